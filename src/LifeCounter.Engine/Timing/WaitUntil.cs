@@ -1,0 +1,7 @@
+namespace LifeCounter.Engine.Timing;
+
+/// <summary>Resumes on the first frame the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
