@@ -1,0 +1,3 @@
+namespace LifeCounter.Engine.UI;
+
+public enum RectAxis { Horizontal, Vertical }
