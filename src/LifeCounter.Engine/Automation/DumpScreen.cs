@@ -1,0 +1,3 @@
+namespace LifeCounter.Engine.Automation;
+
+internal sealed record DumpScreen(int Width, int Height, string Orientation);

@@ -1,0 +1,29 @@
+namespace LifeCounter.Engine.Automation;
+
+public enum ScriptCommandKind
+{
+    Frames,
+    Wait,
+    Tap,
+    Press,
+    Release,
+    Swipe,
+    Key,
+    Type,
+    Screenshot,
+    Dump,
+    Expect,
+    ExpectNot,
+    Measure,
+    Quit,
+    /// <summary><c>resize WxH</c>: asks the backend for a new screen size.</summary>
+    Resize,
+    /// <summary><c>log TEXT</c>: writes an information line to the app's log.</summary>
+    Log,
+    /// <summary><c>expect-log TEXT</c>: fails unless a log line contains TEXT.</summary>
+    ExpectLog,
+    /// <summary><c>scene NAME</c>: loads a registered scene and runs one frame.</summary>
+    Scene,
+    /// <summary><c>wait-for SELECTOR [S]</c>: runs frames until the selector finds a visible node, for at most S seconds (default 5).</summary>
+    WaitFor,
+}
