@@ -5,7 +5,7 @@ namespace LifeCounter.Engine;
 
 public sealed partial class Host
 {
-    /// <summary>The UI input router: hit tests, pointer state, keyboard focus.</summary>
+    /// <summary>The UI input router: pointer and key state, hit tests, keyboard focus.</summary>
     public UiInput Ui { get; private set; } = null!;
 
     internal UiRenderer UiRenderer { get; private set; } = null!;
@@ -13,6 +13,14 @@ public sealed partial class Host
     partial void InitUi()
     {
         Ui = new UiInput(this);
-        UiRenderer = new UiRenderer();
+        UiRenderer = new UiRenderer(this);
+    }
+
+    partial void ProcessInput() => Ui.Process();
+
+    partial void PrepareDraw()
+    {
+        // Canvas sizes follow the window before layout runs on them.
+        Ui.RefreshCanvases();
     }
 }

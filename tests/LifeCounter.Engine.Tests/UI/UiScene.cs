@@ -30,5 +30,46 @@ internal sealed class UiScene : IDisposable
         return n;
     }
 
+    /// <summary>A node with an image that catches presses.</summary>
+    public static Image Panel(string name, Node parent, Vector2 size, Vector2 center = default)
+    {
+        var img = Box(name, parent, size, center).AddComponent<Image>();
+        return img;
+    }
+
+    public static Button MakeButton(string name, Node parent, Vector2 size, Vector2 center = default)
+    {
+        var n = Panel(name, parent, size, center).Node;
+        return n.AddComponent<Button>();
+    }
+
+    public void Press(Vector2 at)
+    {
+        Backend.Pending.PointerPosition = at;
+        Backend.Pending.PointerDown = true;
+        Host.RunFrame();
+    }
+
+    public void MoveTo(Vector2 at)
+    {
+        Backend.Pending.PointerPosition = at;
+        Host.RunFrame();
+    }
+
+    public void Release()
+    {
+        Backend.Pending.PointerDown = false;
+        Host.RunFrame();
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release();
+    }
+
+    /// <summary>The commands of the last frame.</summary>
+    public DrawCommand[] Frame() => Backend.LastFrame!.Span.ToArray();
+
     public void Dispose() => Host.Dispose();
 }

@@ -1,0 +1,3 @@
+namespace LifeCounter.Engine.UI;
+
+public enum TextVerticalAlignment { Top, Middle, Bottom }
