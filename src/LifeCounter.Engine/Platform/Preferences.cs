@@ -21,18 +21,35 @@ public sealed class Preferences
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        // The file holds one "key=value" a line, so a key must fit on one trimmed line.
+        if (string.IsNullOrEmpty(key) || key.IndexOfAny(['\n', '\r']) >= 0 || key.Trim() != key)
+        {
+            Log.Error($"Ignoring preference with unusable key '{key?.ReplaceLineEndings(" ")}'.");
+            return;
+        }
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        HasUnsavedChanges = true;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) HasUnsavedChanges = true;
+    }
+
+    /// <summary>Whether values changed since the last <see cref="Save"/> (the host saves them when it shuts down).</summary>
+    public bool HasUnsavedChanges { get; private set; }
 
     /// <summary>Writes every value to the file now.</summary>
     public void Save()
     {
         var sb = new StringBuilder();
         foreach (var (k, v) in values) sb.Append(k).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        store.TryWriteText(FileName, sb.ToString());
+        if (store.TryWriteText(FileName, sb.ToString())) HasUnsavedChanges = false;
     }
 
     private void Load()
