@@ -83,6 +83,15 @@ public sealed class HostDriver
         if (Host.Clock.FrameCount == 0) Host.RunFrame();
     }
 
+    /// <summary>Loads a registered scene now and runs one frame, so its components have started.</summary>
+    public Scenes.Scene LoadScene(string name)
+    {
+        if (!Host.Scenes.Has(name)) throw new AutomationException($"scene: no scene named '{name}' is registered");
+        var scene = Host.Scenes.LoadSceneNow(name);
+        Host.RunFrame();
+        return scene;
+    }
+
     /// <summary>Pointer down at <paramref name="point"/> for one frame, up the next.</summary>
     public void Tap(Vector2 point)
     {
@@ -144,9 +153,10 @@ public sealed class HostDriver
         Host.RunFrame();
     }
 
-    /// <summary>Sends <paramref name="text"/> as typed characters in one frame.</summary>
+    /// <summary>Sends <paramref name="text"/> as typed characters in one frame; throws when nothing holds the keyboard focus.</summary>
     public void Type(string text)
     {
+        if (Host.Ui.Focused == null) throw new AutomationException("type: no text field has the keyboard focus (tap one first)");
         sink.Text.Append(text);
         Host.RunFrame();
     }
