@@ -56,15 +56,23 @@ public static class TextMarkup
             sb.Append(ch);
             i++;
         }
-        if (sb.Length > spanStart) spans?.Add(new ColorSpan(spanStart, sb.Length - spanStart, current));
+        Emit();
         return sb.ToString();
 
         void Switch(Color? next)
         {
             if (next == current) return;
-            if (sb.Length > spanStart) spans?.Add(new ColorSpan(spanStart, sb.Length - spanStart, current));
+            Emit();
             spanStart = sb.Length;
             current = next;
+        }
+
+        void Emit()
+        {
+            if (spans == null || sb.Length <= spanStart) return;
+            if (spans.Count > 0 && spans[^1].Color == current && spans[^1].End == spanStart)
+                spans[^1] = spans[^1] with { Length = sb.Length - spans[^1].Start };
+            else spans.Add(new ColorSpan(spanStart, sb.Length - spanStart, current));
         }
     }
 

@@ -15,8 +15,14 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>Raised with the new value whenever the value changes, except through <see cref="SetIsOnWithoutNotify"/>.</summary>
     public event Action<bool>? OnValueChanged;
 
+    private Graphic? graphic;
+
     /// <summary>Shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set { graphic = value; ShowGraphic(); }
+    }
 
     public bool IsOn
     {
@@ -77,6 +83,6 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (Graphic != null) Graphic.Enabled = isOn;
+        if (graphic != null) graphic.Enabled = isOn;
     }
 }
