@@ -29,6 +29,7 @@ public sealed partial class Host
 
     partial void DisposeSubsystems()
     {
+        DisposeTweens();
         if (Prefs is { HasUnsavedChanges: true }) Prefs.Save();
     }
 
