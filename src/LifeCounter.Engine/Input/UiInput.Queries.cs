@@ -28,13 +28,13 @@ public sealed partial class UiInput
                 state = CanvasGroup.EffectiveState(node.Parent);
                 if (!UiRenderer.AncestorClip(node.Parent, screen).Contains(screenPoint)) continue;
             }
-            var hit = Hit(node, canvas, screenPoint, state);
+            var hit = Hit(node, canvas, canvas.CanvasToScreen, screenPoint, state);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private Node? Hit(Node n, Canvas layer, Vector2 p, GroupState state)
+    private Node? Hit(Node n, Canvas layer, in Matrix3x2 canvasToScreen, Vector2 p, GroupState state)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return null;
         var rt = n.Rect;
@@ -55,15 +55,19 @@ public sealed partial class UiInput
             }
         }
         if (state.IsInvisible) return null;
-        if (clipper != null && !clipper.ClipRect(rt.LocalToScreen, rt.Rect).Contains(p)) return null;
+        var toScreen = rt.LocalToCanvas * canvasToScreen;
+        if (clipper != null && !clipper.ClipRect(toScreen, rt.Rect).Contains(p)) return null;
         var children = n.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var h = Hit(children[i], layer, p, state);
+            var h = Hit(children[i], layer, canvasToScreen, p, state);
             if (h != null) return h;
         }
-        return target && state.BlocksRaycasts && rt.ContainsScreenPoint(p) ? n : null;
+        return target && state.BlocksRaycasts && Contains(toScreen, rt.Rect, p) ? n : null;
     }
+
+    private static bool Contains(in Matrix3x2 toScreen, RectF rect, Vector2 p) =>
+        Matrix3x2.Invert(toScreen, out var inv) && rect.Contains(Vector2.Transform(p, inv));
 
     /// <summary>Canvases that are layers, highest sort order first; among equals the later enabled first.</summary>
     private List<Canvas> CanvasesTopFirst()

@@ -50,8 +50,23 @@ public sealed class Canvas : Component, IRenderLayer
 
     public bool RendersToTexture => false;
 
+    private Canvas? parentCanvas;
+    private int parentCheckedAt = -1;
+
     /// <summary>The nearest canvas above this one, if any.</summary>
-    public Canvas? ParentCanvas => Node.Parent?.GetComponentInParent<Canvas>(includeInactive: true);
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            int stamp = RectTransform.StructureStamp;
+            if (parentCheckedAt != stamp)
+            {
+                parentCanvas = Node?.Parent?.GetComponentInParent<Canvas>(includeInactive: true);
+                parentCheckedAt = stamp;
+            }
+            return parentCanvas;
+        }
+    }
 
     public bool IsRootCanvas => ParentCanvas == null;
 
@@ -90,7 +105,7 @@ public sealed class Canvas : Component, IRenderLayer
     protected internal override void OnEnable()
     {
         host = Host.Current;
-        RectTransform.Bump();
+        RectTransform.BumpStructure();
         host.AddLayer(this);
         host.Ui.Register(this);
         Refresh();
@@ -98,13 +113,17 @@ public sealed class Canvas : Component, IRenderLayer
 
     protected internal override void OnDisable()
     {
-        RectTransform.Bump();
+        RectTransform.BumpStructure();
         if (host == null) return;
         host.RemoveLayer(this);
         host.Ui.Unregister(this);
     }
 
-    protected internal override void OnParentChanged() => Refresh();
+    protected internal override void OnParentChanged()
+    {
+        RectTransform.BumpStructure();
+        Refresh();
+    }
 
     /// <summary>Recomputes the scale for the current screen size and, for a root canvas, stretches its rectangle over the screen.</summary>
     public void Refresh()

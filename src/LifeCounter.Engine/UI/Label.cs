@@ -33,21 +33,27 @@ public sealed class Label : Graphic, ICloneAware
     private ITextMeasurer? laidOutWith;
     private Color appliedColor, appliedTint;
     private TextRun[][]? coloredRuns;
+    private int contentVersion;
+    private FontFace? styledFont, styledFontFor;
+    private FontStyles styledFontStyle;
+    private int preferredWidthVersion = -1, preferredHeightVersion = -1;
+    private float preferredWidth, preferredHeight, preferredHeightFor;
+    private List<TextLayout.Line> measureLines = new();
 
-    public string Text { get => text; set { value ??= ""; if (text != value) { text = value; parseDirty = true; layoutDirty = true; } } }
-    public FontFace Font { get => font; set { if (font != value) { font = value ?? FontFace.Sans; layoutDirty = true; } } }
-    public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = Math.Max(0, value); layoutDirty = true; } } }
-    public FontStyles Style { get => style; set { if (style != value) { style = value; parseDirty = true; layoutDirty = true; } } }
-    public TextHorizontalAlignment Alignment { get => alignH; set { if (alignH != value) { alignH = value; layoutDirty = true; } } }
+    public string Text { get => text; set { value ??= ""; if (text != value) { text = value; parseDirty = true; Invalidate(); } } }
+    public FontFace Font { get => font; set { if (font != value) { font = value ?? FontFace.Sans; Invalidate(); } } }
+    public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = Math.Max(0, value); Invalidate(); } } }
+    public FontStyles Style { get => style; set { if (style != value) { style = value; parseDirty = true; Invalidate(); } } }
+    public TextHorizontalAlignment Alignment { get => alignH; set { if (alignH != value) { alignH = value; Invalidate(); } } }
     public TextVerticalAlignment VerticalAlignment { get => alignV; set => alignV = value; }
-    public bool WordWrap { get => wordWrap; set { if (wordWrap != value) { wordWrap = value; layoutDirty = true; } } }
-    public TextOverflowMode Overflow { get => overflow; set { if (overflow != value) { overflow = value; layoutDirty = true; } } }
+    public bool WordWrap { get => wordWrap; set { if (wordWrap != value) { wordWrap = value; Invalidate(); } } }
+    public TextOverflowMode Overflow { get => overflow; set { if (overflow != value) { overflow = value; Invalidate(); } } }
     /// <summary>Best fit: pick the font size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/>.</summary>
-    public bool AutoSize { get => autoSize; set { if (autoSize != value) { autoSize = value; layoutDirty = true; } } }
-    public float FontSizeMin { get => fontSizeMin; set { if (fontSizeMin != value) { fontSizeMin = Math.Max(1, value); layoutDirty = true; } } }
-    public float FontSizeMax { get => fontSizeMax; set { if (fontSizeMax != value) { fontSizeMax = Math.Max(1, value); layoutDirty = true; } } }
+    public bool AutoSize { get => autoSize; set { if (autoSize != value) { autoSize = value; Invalidate(); } } }
+    public float FontSizeMin { get => fontSizeMin; set { if (fontSizeMin != value) { fontSizeMin = Math.Max(1, value); Invalidate(); } } }
+    public float FontSizeMax { get => fontSizeMax; set { if (fontSizeMax != value) { fontSizeMax = Math.Max(1, value); Invalidate(); } } }
     /// <summary>Multiplies the font's line height.</summary>
-    public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; layoutDirty = true; } } }
+    public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; Invalidate(); } } }
 
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
@@ -58,7 +64,20 @@ public sealed class Label : Graphic, ICloneAware
     public string ParsedText { get { Parse(); return parsed; } }
 
     /// <summary>The font with the bold and italic styles applied.</summary>
-    public FontFace EffectiveFont => font.WithStyle((style & FontStyles.Bold) != 0, (style & FontStyles.Italic) != 0);
+    public FontFace EffectiveFont
+    {
+        get
+        {
+            // Cached: the styled face is a new object each time it is made.
+            if (!ReferenceEquals(styledFontFor, font) || styledFontStyle != style)
+            {
+                styledFont = font.WithStyle((style & FontStyles.Bold) != 0, (style & FontStyles.Italic) != 0);
+                styledFontFor = font;
+                styledFontStyle = style;
+            }
+            return styledFont!;
+        }
+    }
 
     /// <summary>The font size of the current layout (the best fit with <see cref="AutoSize"/>).</summary>
     public float FontSizeUsed { get { EnsureLayout(Measurer); return layout.Size; } }
@@ -74,11 +93,14 @@ public sealed class Label : Graphic, ICloneAware
     {
         get
         {
+            if (preferredWidthVersion == contentVersion) return preferredWidth;
             Parse();
             var m = Measurer;
             float size = autoSize ? fontSizeMax : fontSize, w = 0;
             var f = EffectiveFont;
             foreach (var para in display.Split('\n')) w = Math.Max(w, m.MeasureLine(f, size, para.TrimEnd(' ')).X);
+            preferredWidth = w;
+            preferredWidthVersion = contentVersion;
             return w;
         }
     }
@@ -88,13 +110,17 @@ public sealed class Label : Graphic, ICloneAware
     {
         get
         {
+            float width = Node.Rect?.Width ?? 0;
+            if (preferredHeightVersion == contentVersion && preferredHeightFor == width) return preferredHeight;
             Parse();
             var m = Measurer;
             float size = autoSize ? fontSizeMax : fontSize;
             var f = EffectiveFont;
-            var lines = new List<TextLayout.Line>();
-            TextLayout.BreakLines(m, f, size, display, wordWrap, Node.Rect?.Width ?? 0, lines, out _);
-            return lines.Count * m.LineHeight(f, size) * lineSpacing;
+            TextLayout.BreakLines(m, f, size, display, wordWrap, width, measureLines, out _);
+            preferredHeight = measureLines.Count * m.LineHeight(f, size) * lineSpacing;
+            preferredHeightVersion = contentVersion;
+            preferredHeightFor = width;
+            return preferredHeight;
         }
     }
 
@@ -140,7 +166,15 @@ public sealed class Label : Graphic, ICloneAware
         layout = new TextLayout();
         spans = new List<ColorSpan>();
         coloredRuns = null;
-        parseDirty = layoutDirty = true;
+        measureLines = new List<TextLayout.Line>();
+        parseDirty = true;
+        Invalidate();
+    }
+
+    private void Invalidate()
+    {
+        layoutDirty = true;
+        contentVersion++;
     }
 
     private ITextMeasurer Measurer => (Host.TryCurrent?.Backend.Text) ?? FallbackMeasurer;

@@ -15,6 +15,9 @@ public sealed class RectTransform : Component
     // current stamp needs no walk up its ancestors. Hosts on other threads share it, so it is
     // bumped atomically (a lost bump could leave a child's cache stale).
     private static int changeStamp;
+    // Bumped only when the tree's shape or its canvases change: guards the canvas look-up,
+    // which per-frame animation must not invalidate.
+    private static int structureStamp;
 
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -100,7 +103,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            int stamp = Volatile.Read(ref changeStamp);
+            int stamp = Volatile.Read(ref structureStamp);
             if (canvasCheckedAt != stamp)
             {
                 canvas = Node?.GetComponentInParent<Canvas>(includeInactive: true);
@@ -236,18 +239,30 @@ public sealed class RectTransform : Component
 
     internal void MarkChildrenChanged()
     {
-        Bump();
+        BumpStructure();
         ChildrenChanged?.Invoke(this);
     }
 
-    protected internal override void OnParentChanged() => Changed();
+    protected internal override void OnParentChanged()
+    {
+        BumpStructure();
+        Changed();
+    }
 
-    protected internal override void OnEnable() => Bump();
+    protected internal override void OnEnable() => BumpStructure();
 
-    protected internal override void OnDisable() => Bump();
+    protected internal override void OnDisable() => BumpStructure();
 
-    /// <summary>Invalidates cached canvas look-ups after canvases were added or removed.</summary>
-    internal static void Bump() => Interlocked.Increment(ref changeStamp);
+    /// <summary>Invalidates cached geometry and canvas look-ups after the tree or its canvases changed.</summary>
+    internal static void BumpStructure()
+    {
+        Interlocked.Increment(ref structureStamp);
+        Bump();
+    }
+
+    private static void Bump() => Interlocked.Increment(ref changeStamp);
+
+    internal static int StructureStamp => Volatile.Read(ref structureStamp);
 
     private void Changed()
     {

@@ -17,6 +17,7 @@ internal sealed class UiRenderer
     private ITextMeasurer text = null!;
     private DrawList list = null!;
     private Canvas layer = null!;
+    private Matrix3x2 canvasToScreen;
 
     public UiRenderer(Host host) => this.host = host;
 
@@ -24,6 +25,7 @@ internal sealed class UiRenderer
     {
         list = into;
         layer = canvas;
+        canvasToScreen = canvas.CanvasToScreen;
         text = host.Backend.Text;
         var screen = new RectF(0, 0, host.Backend.Width, host.Backend.Height);
         var state = GroupState.Open;
@@ -80,7 +82,7 @@ internal sealed class UiRenderer
         }
         if (state.IsInvisible) return;
 
-        var toScreen = rt.LocalToScreen;
+        var toScreen = rt.LocalToCanvas * canvasToScreen;
         var drawn = adjusted ? toScreen * adjust : toScreen;
         var local = rt.Rect;
 
