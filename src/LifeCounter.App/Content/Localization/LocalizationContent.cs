@@ -1,3 +1,6 @@
+using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine;
+
 namespace LifeCounter.App.Content.Localization;
 
 /// <summary>
@@ -8,6 +11,17 @@ public static class LocalizationContent
 {
     /// <summary>The two-letter codes of the shipped languages; the first is the fallback.</summary>
     public static IReadOnlyList<string> Languages { get; } = ["en", "es", "pt", "fr", "de"];
+
+    /// <summary>
+    /// Registers the "Localization" table of every shipped language with the host. The host then
+    /// shows the device language when it is one of them, English otherwise.
+    /// </summary>
+    public static void Register(Host host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        foreach (var language in Languages)
+            host.Localization.RegisterStrings(LocalizationUtils.StringTable, language, GetStrings(language)!);
+    }
 
     /// <summary>The texts of one language, or null when the app does not ship it.</summary>
     public static IReadOnlyDictionary<string, string>? GetStrings(string language) => language switch

@@ -1,5 +1,6 @@
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Scenes;
 
 namespace LifeCounter.App.Content.Theme;
 
@@ -109,6 +110,32 @@ public sealed record UiTheme
 
     /// <summary>The light look when <paramref name="light"/> is set, else the dark one.</summary>
     public static UiTheme For(bool light) => light ? Light : Dark;
+
+    /// <summary>The colour of <paramref name="role"/> in this look.</summary>
+    public Color Resolve(ThemeRole role) => role switch
+    {
+        ThemeRole.Background => Background,
+        ThemeRole.Surface => Surface,
+        ThemeRole.SurfaceRaised => SurfaceRaised,
+        ThemeRole.Outline => Outline,
+        ThemeRole.Scrim => Scrim,
+        ThemeRole.TextPrimary => TextPrimary,
+        ThemeRole.TextSecondary => TextSecondary,
+        ThemeRole.Accent => Accent,
+        ThemeRole.OnAccent => OnAccent,
+        ThemeRole.Neutral => Neutral,
+        ThemeRole.OnNeutral => OnNeutral,
+        ThemeRole.Danger => Danger,
+        ThemeRole.Success => Success,
+        _ => throw new ArgumentOutOfRangeException(nameof(role), role, null),
+    };
+
+    /// <summary>Recolours every element marked with <see cref="ThemedColor"/> at or below <paramref name="root"/>, hidden ones included.</summary>
+    public void ApplyTo(Node root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var marked in root.GetComponentsInChildren<ThemedColor>(includeInactive: true)) marked.Apply(this);
+    }
 
     /// <summary>The contrast ratio of two opaque colours (1–21), as accessibility guidelines define it.</summary>
     public static float ContrastRatio(Color a, Color b)
