@@ -167,6 +167,7 @@ public static class WindowFactory
         message.Alignment = TextHorizontalAlignment.Center;
         message.VerticalAlignment = TextVerticalAlignment.Middle;
         message.AutoSize = true;
+        message.Overflow = TextOverflowMode.Ellipsis;
         message.FontSizeMin = theme.CaptionSize;
         message.FontSizeMax = theme.HeadingSize;
         message.LineSpacing = 1.15f;
@@ -206,6 +207,7 @@ public static class WindowFactory
         caption.VerticalAlignment = TextVerticalAlignment.Middle;
         caption.WordWrap = false;
         caption.AutoSize = true;
+        caption.Overflow = TextOverflowMode.Ellipsis;
         caption.FontSizeMin = theme.CaptionSize;
         caption.FontSizeMax = theme.ButtonTextSize;
         caption.RaycastTarget = false;
