@@ -73,6 +73,22 @@ public class WindowFactoryTests
     }
 
     [Fact]
+    public void HelpPanel_ShowsTheHelpTextUnderItsTitle()
+    {
+        using var test = NewHost();
+        var canvas = WindowFactory.CreateCanvas("Canvas");
+        var frame = WindowFactory.CreateHelpPanel(canvas.Node);
+        var version = WindowFactory.CreateVersionLabel("version", frame.Content, UiTheme.Dark);
+
+        frame.Window.Open();
+        test.Frames(1);
+
+        test.Expect("key:Help_Title");
+        test.Expect("key:Help_Body");
+        Assert.Equal(BuildInfo.versionFull, version.Text);
+    }
+
+    [Fact]
     public void ApplyingTheLightLook_RecoloursTheBuiltTree()
     {
         using var test = NewHost();

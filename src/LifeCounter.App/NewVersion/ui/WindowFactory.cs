@@ -187,6 +187,28 @@ public static class WindowFactory
         return popUp;
     }
 
+    /// <summary>The help window: a full-screen window titled "Help_Title" showing the text of "Help_Body".</summary>
+    public static WindowFrame<HelpPanel> CreateHelpPanel(Node parent, UiTheme? theme = null)
+    {
+        theme ??= UiTheme.Dark;
+        var frame = CreateWindow<HelpPanel>("helpWindow", parent, new WindowOptions { TitleKey = "Help_Title", Theme = theme });
+        var body = CreateLabel("body", frame.Content, "Help_Body", TextRole.Body, theme, ThemeRole.TextSecondary);
+        body.LineSpacing = 1.3f;
+        body.Overflow = TextOverflowMode.Ellipsis;
+        body.Node.Rect!.Stretch();
+        return frame;
+    }
+
+    /// <summary>A small caption showing the app's version and build number.</summary>
+    public static Label CreateVersionLabel(string name, Node parent, UiTheme theme)
+    {
+        var label = CreateLabel(name, parent, null, TextRole.Caption, theme, ThemeRole.TextSecondary);
+        label.Alignment = TextHorizontalAlignment.Center;
+        label.WordWrap = false;
+        label.Node.AddComponent<VersionAndBuild>();
+        return label;
+    }
+
     /// <summary>A rounded button with a caption; <paramref name="textKey"/> null leaves the caption empty.</summary>
     public static Button CreateButton(string name, Node parent, string? textKey, ButtonStyle style, UiTheme theme)
     {
