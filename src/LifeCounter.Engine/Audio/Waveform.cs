@@ -1,0 +1,3 @@
+namespace LifeCounter.Engine.Audio;
+
+public enum Waveform { Sine, Square, Triangle, Saw }
