@@ -102,6 +102,8 @@ public sealed class HostDriver
     /// <summary>Pointer down at <paramref name="point"/>; it stays down until <see cref="Release"/>. Runs one frame.</summary>
     public void Press(Vector2 point)
     {
+        // A second press without a release would reach the UI as a plain move, not as a press.
+        if (sink.PointerDown) throw new AutomationException("the pointer is already down from an earlier press; release it first");
         sink.HasPointer = true;
         sink.PointerPosition = point;
         sink.PointerDown = true;
@@ -135,9 +137,9 @@ public sealed class HostDriver
         {
             // Each frame places the pointer where it should be at the end of that frame, guessing
             // the frame's length from the previous one (exact headless, where every frame is equal).
+            // A zero-length guess would never get anywhere, so it ends the move.
             double step = Host.Clock.TimeScale > 0 ? Host.Clock.DeltaTime : Host.Clock.UnscaledDeltaTime;
-            double t = seconds <= 0 ? 1 : Math.Min(1, (Elapsed(start) + step) / seconds);
-            if (seconds > 0 && step <= 0) t = 1;
+            double t = seconds <= 0 || step <= 0 ? 1 : Math.Min(1, (Elapsed(start) + step) / seconds);
             sink.PointerPosition = Vector2.Lerp(from, to, (float)t);
             Host.RunFrame();
             if (t >= 1 - 1e-9) break;

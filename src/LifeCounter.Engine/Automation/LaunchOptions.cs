@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace LifeCounter.Engine.Automation;
 
@@ -28,19 +27,6 @@ public sealed class LaunchOptions
     public string? ScriptPath { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
-
-    /// <summary>What <c>--version</c> prints: the product name and the assembly version.</summary>
-    public static string VersionText
-    {
-        get
-        {
-            var asm = typeof(LaunchOptions).Assembly;
-            var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            // The build appends "+commit" to the informational version; the plain number reads better.
-            if (info != null && info.IndexOf('+') is int plus and >= 0) info = info[..plus];
-            return "LifeCounter " + (info ?? asm.GetName().Version?.ToString(3) ?? "0.0.0");
-        }
-    }
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {

@@ -72,6 +72,5 @@ public class LaunchOptionsTests
     public void Usage_IsTheDocumentedCommandLine()
     {
         Assert.Equal("LifeCounter [--data-dir DIR] [--size WxH] [--language CODE] [--headless] [--script FILE] [--help] [--version]", LaunchOptions.Usage);
-        Assert.Matches(@"^LifeCounter \d+\.\d+\.\d+", LaunchOptions.VersionText);
     }
 }

@@ -32,6 +32,7 @@ public class ScriptRunnerTests
     [InlineData("type 12", "script line 1: type: no text field has the keyboard focus")]
     [InlineData("expect-log \"never logged\"", "script line 1: expect-log: no log line contains \"never logged\"")]
     [InlineData("scene Nowhere", "script line 1: scene: no scene named 'Nowhere' is registered")]
+    [InlineData("press name:okButton\ntap name:okButton", "script line 2: the pointer is already down from an earlier press; release it first")]
     [InlineData("wait-for text:Nope 0.5", "script line 1: wait-for: after 0.5 s, no visible node matches text:Nope")]
     public void AFailingCommand_StopsTheRunWithItsLine(string script, string message)
     {
