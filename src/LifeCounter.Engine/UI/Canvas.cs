@@ -97,6 +97,14 @@ public sealed class Canvas : Component, IRenderLayer
 
     public RectTransform RectTransform => Node.Rect!;
 
+    /// <summary>A screen point (pixels, y down) in canvas units (y up, origin at the lower-left corner).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPx)
+    {
+        var root = IsRootCanvas ? this : RootCanvas;
+        float s = root.ScaleFactor;
+        return new Vector2(screenPx.X / s, (root.ScreenSize.Y - screenPx.Y) / s);
+    }
+
     protected internal override void Awake()
     {
         if (Node.Rect == null) Node.AddComponent<RectTransform>();

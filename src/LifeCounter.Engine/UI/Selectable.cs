@@ -82,6 +82,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint()
     {
+        // Found late as well: the graphic may be added after the control.
+        TargetGraphic ??= Node?.GetComponent<Graphic>();
         if (Transition != SelectableTransition.ColorTint || TargetGraphic == null) return;
         TargetGraphic.Tint = !IsInteractable() ? DisabledColor
             : IsPressed && IsPointerInside ? PressedColor

@@ -111,7 +111,9 @@ internal sealed class UiRenderer
             var own = clipper.ClipRect(adjusted ? toScreen * adjust : toScreen, local);
             clip = clip.Intersect(own);
             if (clip.Width <= 0 || clip.Height <= 0) return;
-            list.Add(DrawKind.PushClip).Clip = clip;
+            ref var push = ref list.Add(DrawKind.PushClip);
+            push.Clip = clip;
+            push.Source = n;
             pushed = true;
         }
         for (int i = 0; i < children.Count; i++) Walk(children[i], state, clip, adjust, adjusted);
