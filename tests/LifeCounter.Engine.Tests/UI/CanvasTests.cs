@@ -31,6 +31,8 @@ public class CanvasTests
         var n = UiScene.Box("n", ui.Root, new Vector2(200, 100), new Vector2(0, 400));
         Assert.Equal(new RectF(220, 255, 100, 50), n.Rect!.ScreenRect);
 
+        Assert.Equal(new Vector2(440, 1320), ui.Canvas.ScreenToCanvas(new Vector2(220, 300)));
+
         ui.Backend.RequestSize(1080, 1920);
         ui.Host.RunFrame();
         Assert.Equal(1f, ui.Canvas.ScaleFactor, 5);
