@@ -112,6 +112,9 @@ public sealed class TestHost : IDisposable
 
     public TestHost Press(Vector2 point) { Current(); Driver.Press(point); return this; }
 
+    /// <summary>Moves the pointer, held or not, without pressing (one frame): hovers and hand-made drags.</summary>
+    public TestHost MoveTo(Vector2 point) { Current(); Driver.MoveTo(point); return this; }
+
     /// <summary>Pointer up where it is (one frame).</summary>
     public TestHost Release() { Current(); Driver.Release(); return this; }
 
