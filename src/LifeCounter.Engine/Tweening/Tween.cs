@@ -151,7 +151,7 @@ public class Tween
         position += delta;
         bool done = position >= TotalLength - Epsilon;
         Render(done ? TotalLength : position);
-        if (started) UpdateCallback?.Invoke();
+        if (started && IsActive) UpdateCallback?.Invoke();
         if (done && IsActive) Finish();
     }
 

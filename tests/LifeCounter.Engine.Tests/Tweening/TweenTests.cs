@@ -102,6 +102,17 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void TweenKilledFromItsOwnSetter_RunsNoFurtherCallbacks()
+    {
+        using var host = dir.NewHost();
+        int updates = 0, completed = 0, killed = 0;
+        Tween t = null!;
+        t = Tween.Float(0, 1, 0f, _ => t.Kill()).OnUpdate(() => updates++).OnComplete(() => completed++).OnKill(() => killed++);
+        host.RunFrame();
+        Assert.Equal((0, 0, 1), (updates, completed, killed));
+    }
+
+    [Fact]
     public void LinkedTween_DiesWithItsNode_WithoutCompleting()
     {
         using var host = dir.NewHost();
