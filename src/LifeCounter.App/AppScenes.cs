@@ -1,0 +1,11 @@
+using LifeCounter.Engine;
+
+namespace LifeCounter.App;
+
+/// <summary>The one place that tells the engine which scenes the app has; the executable and tests call it.</summary>
+public static class AppScenes
+{
+    public static void Register(Host host)
+    {
+    }
+}
