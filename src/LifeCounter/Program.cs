@@ -1,10 +1,81 @@
+using LifeCounter.App.SharedUtilities;
+using LifeCounter.Backend.Raylib;
+using LifeCounter.Demo;
+using LifeCounter.Engine;
+using LifeCounter.Engine.Automation;
+using LifeCounter.Engine.Backend;
+
 namespace LifeCounter;
 
+/// <summary>The desktop executable: reads the command line, opens the window (or runs headless) and runs the app.</summary>
 public static class Program
 {
+    private const string Options = """
+          --data-dir DIR    where the app keeps its files (created if missing)
+          --size WxH        window size in pixels (default 720x1280)
+          --language CODE   two-letter device language (default: the user's locale)
+          --headless        no window and no sound; each frame advances 1/30 s
+          --script FILE     run the commands of FILE, then quit
+          --help            show this help
+          --version         show the version
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("LifeCounter: the window is not built yet.");
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"LifeCounter: {error}");
+            Console.Error.WriteLine($"usage: {LaunchOptions.Usage}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine($"usage: {LaunchOptions.Usage}");
+            Console.WriteLine(Options);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"LifeCounter {BuildInfo.versionFull}");
+            return 0;
+        }
+
+        // Read the script before opening a window, so a typo costs no window.
+        Script? script = null;
+        if (options.ScriptPath != null && !Script.TryLoad(options.ScriptPath, out script, out var scriptError))
+        {
+            Console.Error.WriteLine(scriptError.ToString());
+            return scriptError.Line == 0 ? ScriptRunner.Unreadable : ScriptRunner.Failed;
+        }
+
+        IBackend backend;
+        try
+        {
+            backend = options.Headless ? new HeadlessBackend(options.Width, options.Height) : new RaylibBackend(options.Width, options.Height);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"LifeCounter: {e.Message}");
+            return 1;
+        }
+        if (script != null && !options.Headless) backend = new ScriptedBackend(backend);
+
+        using var host = new Host(new HostOptions
+        {
+            Backend = backend,
+            DataDirectory = options.DataDirectory,
+            Language = options.Language,
+        });
+        host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        host.Scenes.LoadSceneNow(DemoScene.Name);
+
+        if (script != null) return new ScriptRunner(host).Run(script);
+        if (options.Headless)
+        {
+            host.RunFrame();
+            return 0;
+        }
+        while (!backend.ShouldClose && !host.QuitRequested) host.RunFrame();
         return 0;
     }
 }
