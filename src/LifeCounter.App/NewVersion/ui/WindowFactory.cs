@@ -182,8 +182,21 @@ public static class WindowFactory
         popUp.CancelButton = CreateButton(nameof(PopUp.CancelButton), row, null, ButtonStyle.Secondary, theme);
         popUp.ActionButton = CreateButton(nameof(PopUp.ActionButton), row, null, ButtonStyle.Primary, theme);
 
-        popUp.loading = CreateBusyIndicator(nameof(PopUp.loading), card.Node, theme).Node;
-        popUp.loading.SetActive(false);
+        // The busy state shows a turning ring over a short caption, so the card never looks empty.
+        var busy = Node.CreateUI(nameof(PopUp.loading), card.Node);
+        busy.Rect!.Stretch();
+        var ring = CreateBusyIndicator("spinner", busy, theme);
+        ring.Node.Rect!.AnchoredPosition = new Vector2(0, 36);
+        var wait = CreateLabel("caption", busy, "Generic_Loading", TextRole.Body, theme, ThemeRole.TextSecondary);
+        wait.Alignment = TextHorizontalAlignment.Center;
+        wait.WordWrap = false;
+        wait.RaycastTarget = false;
+        wait.Node.Rect!.AnchorMin = new Vector2(0, 0.5f);
+        wait.Node.Rect.AnchorMax = new Vector2(1, 0.5f);
+        wait.Node.Rect.SizeDelta = new Vector2(0, theme.BodySize * 1.5f);
+        wait.Node.Rect.AnchoredPosition = new Vector2(0, -60);
+        popUp.loading = busy;
+        busy.SetActive(false);
         return popUp;
     }
 
