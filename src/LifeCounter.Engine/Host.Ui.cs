@@ -22,5 +22,6 @@ public sealed partial class Host
     {
         // Canvas sizes follow the window before layout runs on them.
         Ui.RefreshCanvases();
+        LayoutSystem.Run(this);
     }
 }
