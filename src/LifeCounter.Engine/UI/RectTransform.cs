@@ -149,7 +149,7 @@ public sealed class RectTransform : Component
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         SizeDelta = new Vector2(-2 * inset);
-        AnchoredPosition = Vector2.Zero;
+        AnchoredPosition = inset * (Vector2.One - 2 * pivot);
     }
 
     /// <summary>Moves the node under <paramref name="parent"/>; with <paramref name="keepWorld"/> its pivot keeps its canvas position, rotation and scale.</summary>

@@ -141,6 +141,10 @@ public class RectTransformTests
         Near(new Vector2(0, 5), new Vector2(0, rt.ScreenRect.Y));
         rt.SetInsetAndSizeFromParentEdge(RectEdge.Left, 7, 30);
         Near(new RectF(7, 5, 30, 50), rt.ScreenRect);
+
+        rt.Pivot = new Vector2(0, 1);
+        rt.Stretch(12);
+        Near(new RectF(12, 12, 376, 776), rt.ScreenRect);
     }
 
     [Fact]
