@@ -74,10 +74,16 @@ public sealed class Lifecycle
     internal List<Component> Collect()
     {
         walk.Clear();
-        foreach (var scene in host.Scenes.LoadedScenes)
-            foreach (var root in scene.Roots.ToArray())
-                CollectFrom(root);
+        // Walking calls no user code, so the lists cannot change underneath.
+        CollectScene(host.Scenes.ActiveScene);
+        CollectScene(host.Scenes.PersistentScene);
         return walk;
+    }
+
+    private void CollectScene(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectFrom(roots[i]);
     }
 
     private void CollectFrom(Node n)
@@ -100,22 +106,33 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunUpdates(List<Component> comps)
-    {
-        foreach (var c in comps)
-            if (c.EnabledState && !c.Destroyed && c.Started) Guard(c, "Update", c.Update);
-    }
+    private enum Phase { Update, FixedUpdate, LateUpdate }
 
-    internal void RunFixedUpdates(List<Component> comps)
-    {
-        foreach (var c in comps)
-            if (c.EnabledState && !c.Destroyed && c.Started) Guard(c, "FixedUpdate", c.FixedUpdate);
-    }
+    internal void RunUpdates(List<Component> comps) => RunPhase(comps, Phase.Update);
+    internal void RunFixedUpdates(List<Component> comps) => RunPhase(comps, Phase.FixedUpdate);
+    internal void RunLateUpdates(List<Component> comps) => RunPhase(comps, Phase.LateUpdate);
 
-    internal void RunLateUpdates(List<Component> comps)
+    // Calls the hook directly (no delegate per component per frame: this runs for every component every frame).
+    private static void RunPhase(List<Component> comps, Phase phase)
     {
-        foreach (var c in comps)
-            if (c.EnabledState && !c.Destroyed && c.Started) Guard(c, "LateUpdate", c.LateUpdate);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.EnabledState || c.Destroyed || !c.Started) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Update: c.Update(); break;
+                    case Phase.FixedUpdate: c.FixedUpdate(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c} {phase} failed: {e}");
+            }
+        }
     }
 
     /// <summary>Applies destruction requested this frame, and delayed ones whose time has come.</summary>
