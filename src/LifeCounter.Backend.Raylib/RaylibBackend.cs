@@ -23,16 +23,19 @@ public sealed partial class RaylibBackend : IBackend
     private bool disposed;
 
     /// <summary>Opens the window.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL 3.3 driver).</exception>
+    /// <exception cref="InvalidOperationException">No window can be opened here (no display, or no OpenGL 3.3 driver).</exception>
     public RaylibBackend(int width = 720, int height = 1280, string title = "LifeCounter")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The window needs a positive size.");
+        var why = DisplayProbe.WhyNoWindow();
+        if (why != null)
+            throw new InvalidOperationException($"Could not open a window: {why}. Run with --headless to go without a window.");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        const ConfigFlags basic = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        // Not every driver offers multisampled windows: try with it, then without.
-        if (!Open(width, height, title, basic | ConfigFlags.Msaa4xHint) && !Open(width, height, title, basic))
-            throw new InvalidOperationException(
-                "Could not open a window: no display was found, or the graphics driver lacks OpenGL 3.3. Run with --headless to go without a window.");
+        // Multisampling is a preference: a driver without it still gives a window.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window. Run with --headless to go without a window.");
         // Escape is the app's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(240, 240);
@@ -78,13 +81,6 @@ public sealed partial class RaylibBackend : IBackend
         drawing = false;
         backBufferHoldsFrame = false;
         renderer.EndFrame();
-    }
-
-    private static bool Open(int width, int height, string title, ConfigFlags flags)
-    {
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, title);
-        return RL.IsWindowReady();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using LifeCounter.App;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Backend.Raylib;
 using LifeCounter.Demo;
@@ -10,6 +11,9 @@ namespace LifeCounter;
 /// <summary>The desktop executable: reads the command line, opens the window (or runs headless) and runs the app.</summary>
 public static class Program
 {
+    /// <summary>The scene the app starts in.</summary>
+    public const string FirstScene = "New_Main";
+
     private const string Options = """
           --data-dir DIR    where the app keeps its files (created if missing)
           --size WxH        window size in pixels (default 720x1280)
@@ -66,8 +70,10 @@ public static class Program
             DataDirectory = options.DataDirectory,
             Language = options.Language,
         });
+        AppScenes.Register(host);
+        // The demo comes after the app's scenes, so their build indexes stay the app's own; scripts can load it by name.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        host.Scenes.LoadSceneNow(DemoScene.Name);
+        host.Scenes.LoadSceneNow(host.Scenes.Has(FirstScene) ? FirstScene : DemoScene.Name);
 
         if (script != null) return new ScriptRunner(host).Run(script);
         if (options.Headless)
