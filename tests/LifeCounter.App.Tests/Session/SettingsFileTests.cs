@@ -151,6 +151,24 @@ public class SettingsFileTests
         Assert.True(data.Host.Logger.Contains("File settings could not be read"));
     }
 
+    [Theory]
+    [InlineData("{} {}")]
+    [InlineData("{}x")]
+    [InlineData("{\"IconIndex\":1,}")]
+    [InlineData("{\"IconIndex\":1 /* note */}")]
+    [InlineData("\"settings\"")]
+    [InlineData("[]")]
+    [InlineData("   ")]
+    public void TextThatIsNotExactlyOneSettingsObject_IsDamage(string text)
+    {
+        using var data = new DataDirectoryHost();
+        data.Write("settings", text);
+
+        Assert.Null(SaveManager.Load<SettingsData>("settings"));
+
+        Assert.Single(data.DamagedCopies("settings"));
+    }
+
     [Fact]
     public void LoadingAnAbsentFile_GivesNothing_AndCreatesNoFile()
     {

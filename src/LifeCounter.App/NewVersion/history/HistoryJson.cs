@@ -10,20 +10,26 @@ namespace LifeCounter.App.NewVersion.History;
 /// </summary>
 internal static class HistoryJson
 {
-    // Round-trip form with the fraction's trailing zeros (and the point) left out; "K" writes Z
-    // for UTC and nothing for the zero date-time of an unfinished record.
-    private const string DateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFFK";
+    // "yyyy-MM-ddTHH:mm:ss.fffffff", before any zone suffix.
+    private const int RoundTripLength = 27;
 
-    private static readonly JsonEncodedText IsEmptyKey = JsonEncodedText.Encode("IsEmpty");
-    private static readonly JsonEncodedText PlayersKey = JsonEncodedText.Encode("Players");
-    private static readonly JsonEncodedText HistoryRowsKey = JsonEncodedText.Encode("HistoryRows");
-    private static readonly JsonEncodedText StartTimestampKey = JsonEncodedText.Encode("StartTimestamp");
-    private static readonly JsonEncodedText FinishedTimestampKey = JsonEncodedText.Encode("FinishedTimestamp");
-    private static readonly JsonEncodedText ValueKey = JsonEncodedText.Encode("Value");
-    private static readonly JsonEncodedText PostActionLifeKey = JsonEncodedText.Encode("PostActionLife");
-    private static readonly JsonEncodedText ActionKey = JsonEncodedText.Encode("Action");
-    private static readonly JsonEncodedText TimestampKey = JsonEncodedText.Encode("Timestamp");
-    private static readonly JsonEncodedText PlayerNumberKey = JsonEncodedText.Encode("playerNumber");
+    private static readonly JsonEncodedText IsEmptyKey = JsonEncodedText.Encode(nameof(RecordKey.IsEmpty));
+    private static readonly JsonEncodedText PlayersKey = JsonEncodedText.Encode(nameof(RecordKey.Players));
+    private static readonly JsonEncodedText HistoryRowsKey = JsonEncodedText.Encode(nameof(RecordKey.HistoryRows));
+    private static readonly JsonEncodedText StartTimestampKey = JsonEncodedText.Encode(nameof(RecordKey.StartTimestamp));
+    private static readonly JsonEncodedText FinishedTimestampKey = JsonEncodedText.Encode(nameof(RecordKey.FinishedTimestamp));
+    private static readonly JsonEncodedText ValueKey = JsonEncodedText.Encode(nameof(RowKey.Value));
+    private static readonly JsonEncodedText PostActionLifeKey = JsonEncodedText.Encode(nameof(RowKey.PostActionLife));
+    private static readonly JsonEncodedText ActionKey = JsonEncodedText.Encode(nameof(RowKey.Action));
+    private static readonly JsonEncodedText TimestampKey = JsonEncodedText.Encode(nameof(RowKey.Timestamp));
+    private static readonly JsonEncodedText PlayerNumberKey = JsonEncodedText.Encode(nameof(RowKey.playerNumber));
+    private static readonly JsonKeys<RecordKey> RecordKeys = new();
+    private static readonly JsonKeys<RowKey> RowKeys = new();
+
+    // In the order of the file. "IsEmpty" is known so that it is passed over cheaply: it follows from the rows.
+    private enum RecordKey { IsEmpty, Players, HistoryRows, StartTimestamp, FinishedTimestamp }
+
+    private enum RowKey { Value, PostActionLife, Action, Timestamp, playerNumber }
 
     public static void WriteList(Utf8JsonWriter writer, IEnumerable<History> records)
     {
@@ -62,79 +68,109 @@ internal static class HistoryJson
     {
         // A local time would carry its offset; stored times are UTC or zoneless.
         if (value.Kind == DateTimeKind.Local) value = value.ToUniversalTime();
-        Span<char> text = stackalloc char[40];
-        value.TryFormat(text, out int length, DateFormat, CultureInfo.InvariantCulture);
-        writer.WriteString(key, text[..length]);
+        // "O" is the round-trip form with all seven fraction digits (and its fast path, which
+        // matters for a large "hd"); drop the fraction's trailing zeros, then the point if bare.
+        Span<byte> text = stackalloc byte[RoundTripLength + 1];
+        value.TryFormat(text, out _, "O", CultureInfo.InvariantCulture);
+        int end = RoundTripLength;
+        while (text[end - 1] == (byte)'0') end--;
+        if (text[end - 1] == (byte)'.') end--;
+        if (value.Kind == DateTimeKind.Utc) text[end++] = (byte)'Z';
+        writer.WriteString(key, text[..end]);
     }
 
-    public static List<History> ReadList(JsonElement root)
+    /// <summary>Reads the array the reader stands on.</summary>
+    public static List<History> ReadList(ref Utf8JsonReader reader)
     {
-        JsonFields.ExpectArray(root, "The match list");
-        var records = new List<History>(root.GetArrayLength());
-        int index = 0;
-        foreach (var element in root.EnumerateArray()) records.Add(Read(element, $"Match {index++}"));
+        JsonFields.ExpectStart(ref reader, JsonTokenType.StartArray, "the match list");
+        var records = new List<History>();
+        while (JsonFields.NextElement(ref reader)) records.Add(Read(ref reader, records.Count));
         return records;
     }
 
-    public static History Read(JsonElement element) => Read(element, "The match record");
+    /// <summary>Reads the record the reader stands on.</summary>
+    public static History Read(ref Utf8JsonReader reader) => Read(ref reader, -1);
 
-    private static History Read(JsonElement element, string what)
+    // Descriptions of where a fault is are made only when there is one: "hd" holds many rows.
+    private static string Where(int record) => record < 0 ? "the match record" : $"match {record}";
+
+    private static History Read(ref Utf8JsonReader reader, int record)
     {
-        JsonFields.ExpectObject(element, what);
+        if (reader.TokenType != JsonTokenType.StartObject)
+            JsonFields.ExpectStart(ref reader, JsonTokenType.StartObject, Where(record));
         DateTime start = default, finished = default;
         List<UserData>? players = null;
         List<HistoryRow>? rows = null;
-        foreach (var property in element.EnumerateObject())
+        int next = 0;
+        while (RecordKeys.Next(ref reader, ref next, out var key))
         {
-            if (JsonFields.Is(property, "StartTimestamp")) start = ReadDate(property);
-            else if (JsonFields.Is(property, "FinishedTimestamp")) finished = ReadDate(property);
-            else if (JsonFields.Is(property, "Players")) players = ReadPlayers(property.Value, what);
-            else if (JsonFields.Is(property, "HistoryRows")) rows = ReadRows(property.Value, what);
+            switch (key)
+            {
+                case RecordKey.StartTimestamp: start = ReadDate(ref reader, nameof(RecordKey.StartTimestamp)); break;
+                case RecordKey.FinishedTimestamp: finished = ReadDate(ref reader, nameof(RecordKey.FinishedTimestamp)); break;
+                case RecordKey.Players: players = ReadPlayers(ref reader, record); break;
+                case RecordKey.HistoryRows: rows = ReadRows(ref reader, record); break;
+                default: reader.Skip(); break;
+            }
         }
         return new History(start, finished, players, rows);
     }
 
-    private static List<UserData>? ReadPlayers(JsonElement value, string what)
+    private static List<UserData>? ReadPlayers(ref Utf8JsonReader reader, int record)
     {
-        if (value.ValueKind == JsonValueKind.Null) return null;
-        JsonFields.ExpectArray(value, $"\"Players\" of {what}");
-        var players = new List<UserData>(value.GetArrayLength());
-        int index = 0;
-        foreach (var element in value.EnumerateArray()) players.Add(UserDataJson.Read(element, $"Player {index++} of {what}"));
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType != JsonTokenType.StartArray)
+            JsonFields.ExpectStart(ref reader, JsonTokenType.StartArray, $"\"Players\" of {Where(record)}");
+        var players = new List<UserData>();
+        while (JsonFields.NextElement(ref reader))
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+                JsonFields.ExpectStart(ref reader, JsonTokenType.StartObject, $"player {players.Count} of {Where(record)}");
+            players.Add(UserDataJson.Read(ref reader, "a player"));
+        }
         return players;
     }
 
-    private static List<HistoryRow>? ReadRows(JsonElement value, string what)
+    private static List<HistoryRow>? ReadRows(ref Utf8JsonReader reader, int record)
     {
-        if (value.ValueKind == JsonValueKind.Null) return null;
-        JsonFields.ExpectArray(value, $"\"HistoryRows\" of {what}");
-        var rows = new List<HistoryRow>(value.GetArrayLength());
-        int index = 0;
-        foreach (var element in value.EnumerateArray()) rows.Add(ReadRow(element, index++, what));
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType != JsonTokenType.StartArray)
+            JsonFields.ExpectStart(ref reader, JsonTokenType.StartArray, $"\"HistoryRows\" of {Where(record)}");
+        var rows = new List<HistoryRow>();
+        while (JsonFields.NextElement(ref reader))
+        {
+            if (reader.TokenType != JsonTokenType.StartObject)
+                JsonFields.ExpectStart(ref reader, JsonTokenType.StartObject, $"row {rows.Count} of {Where(record)}");
+            rows.Add(ReadRow(ref reader));
+        }
         return rows;
     }
 
-    private static HistoryRow ReadRow(JsonElement element, int index, string what)
+    private static HistoryRow ReadRow(ref Utf8JsonReader reader)
     {
-        JsonFields.ExpectObject(element, $"Row {index} of {what}");
         int rowValue = 0, postActionLife = 0, action = 0, playerNumber = 0;
         DateTime timestamp = default;
-        foreach (var property in element.EnumerateObject())
+        int next = 0;
+        while (RowKeys.Next(ref reader, ref next, out var key))
         {
-            if (JsonFields.Is(property, "Value")) rowValue = JsonFields.ReadInt(property);
-            else if (JsonFields.Is(property, "PostActionLife")) postActionLife = JsonFields.ReadInt(property);
-            else if (JsonFields.Is(property, "Action")) action = JsonFields.ReadInt(property);
-            else if (JsonFields.Is(property, "Timestamp")) timestamp = ReadDate(property);
-            else if (JsonFields.Is(property, "playerNumber")) playerNumber = JsonFields.ReadInt(property);
+            switch (key)
+            {
+                case RowKey.Value: rowValue = JsonFields.ReadInt(ref reader, nameof(RowKey.Value)); break;
+                case RowKey.PostActionLife: postActionLife = JsonFields.ReadInt(ref reader, nameof(RowKey.PostActionLife)); break;
+                case RowKey.Action: action = JsonFields.ReadInt(ref reader, nameof(RowKey.Action)); break;
+                case RowKey.Timestamp: timestamp = ReadDate(ref reader, nameof(RowKey.Timestamp)); break;
+                case RowKey.playerNumber: playerNumber = JsonFields.ReadInt(ref reader, nameof(RowKey.playerNumber)); break;
+                default: reader.Skip(); break;
+            }
         }
         return new HistoryRow(rowValue, postActionLife, (HistoryRow.RowAction)action, timestamp, playerNumber);
     }
 
     /// <summary>Z reads as UTC, no zone as unspecified; a time with an offset is brought to UTC.</summary>
-    private static DateTime ReadDate(JsonProperty property)
+    private static DateTime ReadDate(ref Utf8JsonReader reader, string key)
     {
-        if (property.Value.ValueKind == JsonValueKind.String && property.Value.TryGetDateTime(out var value))
+        if (reader.TokenType == JsonTokenType.String && reader.TryGetDateTime(out var value))
             return value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : value;
-        throw new JsonException($"\"{property.Name}\" is not an ISO-8601 date-time.");
+        throw new JsonException($"\"{key}\" is not an ISO-8601 date-time.");
     }
 }

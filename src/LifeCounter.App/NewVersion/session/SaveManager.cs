@@ -17,28 +17,15 @@ public static class SaveManager
     private static FileStore Files => Host.Current.Files;
 
     /// <summary>
-    /// Writes a <see cref="SettingsData"/>, a <see cref="History"/> or a list of them as compact
+    /// Writes a <see cref="SettingsData"/>, a <see cref="History.History"/> or a list of them as compact
     /// JSON, replacing the file. A failed write is logged and returns false; the old content stays.
     /// </summary>
-    public static bool Save(object data, string fileName) => Save(Files, data, fileName);
-
-    /// <summary>
-    /// The file parsed as a T (<see cref="SettingsData"/>, <see cref="History"/> or a list of
-    /// matches); null when the file is absent or empty, or was damaged and has been moved aside.
-    /// </summary>
-    public static T? Load<T>(string fileName) where T : class => Load<T>(Files, fileName);
-
-    public static bool HasFile(string fileName) => Files.Exists(fileName);
-
-    /// <summary>Deletes the file; an absent file is not an error.</summary>
-    public static void Erase(string fileName) => Files.Delete(fileName);
-
-    internal static bool Save(FileStore files, object data, string fileName)
+    public static bool Save(object data, string fileName)
     {
         var bytes = Serialize(data);
         try
         {
-            files.WriteBytes(fileName, bytes);
+            Files.WriteBytes(fileName, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,8 +35,13 @@ public static class SaveManager
         }
     }
 
-    internal static T? Load<T>(FileStore files, string fileName) where T : class
+    /// <summary>
+    /// The file parsed as a T (<see cref="SettingsData"/>, <see cref="History.History"/> or a list of
+    /// matches); null when the file is absent or empty, or was damaged and has been moved aside.
+    /// </summary>
+    public static T? Load<T>(string fileName) where T : class
     {
+        var files = Files;
         byte[] bytes;
         try
         {
@@ -73,6 +65,11 @@ public static class SaveManager
         }
     }
 
+    public static bool HasFile(string fileName) => Files.Exists(fileName);
+
+    /// <summary>Deletes the file; an absent file is not an error.</summary>
+    public static void Erase(string fileName) => Files.Delete(fileName);
+
     internal static byte[] Serialize(object data)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -90,25 +87,27 @@ public static class SaveManager
     }
 
     /// <summary>Empty text (after a byte-order mark) and a JSON null yield nothing; anything unreadable throws <see cref="JsonException"/>.</summary>
-    internal static T? Deserialize<T>(ReadOnlyMemory<byte> bytes) where T : class
+    internal static T? Deserialize<T>(ReadOnlySpan<byte> bytes) where T : class
     {
         if (typeof(T) != typeof(SettingsData) && typeof(T) != typeof(History.History) && typeof(T) != typeof(List<History.History>))
             throw new ArgumentException($"No file format for {typeof(T).Name}.");
-        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         if (bytes.IsEmpty) return null;
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind == JsonValueKind.Null) return null;
 
+        var reader = new Utf8JsonReader(bytes);
         try
         {
-            if (typeof(T) == typeof(SettingsData)) return (T)(object)SettingsJson.Read(root);
-            if (typeof(T) == typeof(History.History)) return (T)(object)HistoryJson.Read(root);
-            return (T)(object)HistoryJson.ReadList(root);
+            JsonFields.ToValue(ref reader);
+            object? result = reader.TokenType == JsonTokenType.Null ? null
+                : typeof(T) == typeof(SettingsData) ? SettingsJson.Read(ref reader)
+                : typeof(T) == typeof(History.History) ? HistoryJson.Read(ref reader)
+                : HistoryJson.ReadList(ref reader);
+            if (reader.Read()) throw new JsonException("There is more text after the end of the value.");
+            return (T?)result;
         }
         catch (InvalidOperationException e)
         {
-            // The parser checks UTF-8 inside texts only when they are read.
+            // The reader checks the UTF-8 inside a text only when the text is taken.
             throw new JsonException(e.Message, e);
         }
     }

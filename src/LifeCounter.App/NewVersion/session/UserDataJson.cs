@@ -5,8 +5,11 @@ namespace LifeCounter.App.NewVersion.Session;
 /// <summary>The {"Name":…,"Number":…} object that both the settings and the match records store.</summary>
 internal static class UserDataJson
 {
-    private static readonly JsonEncodedText NameKey = JsonEncodedText.Encode("Name");
-    private static readonly JsonEncodedText NumberKey = JsonEncodedText.Encode("Number");
+    private static readonly JsonEncodedText NameKey = JsonEncodedText.Encode(nameof(Key.Name));
+    private static readonly JsonEncodedText NumberKey = JsonEncodedText.Encode(nameof(Key.Number));
+    private static readonly JsonKeys<Key> Keys = new();
+
+    private enum Key { Name, Number }
 
     public static void Write(Utf8JsonWriter writer, UserData user)
     {
@@ -17,15 +20,20 @@ internal static class UserDataJson
         writer.WriteEndObject();
     }
 
-    /// <summary>Missing keys leave no name and number 0.</summary>
-    public static UserData Read(JsonElement element, string what)
+    /// <summary>Reads the object the reader stands on; missing keys leave no name and number 0.</summary>
+    public static UserData Read(ref Utf8JsonReader reader, string what)
     {
-        JsonFields.ExpectObject(element, what);
+        JsonFields.ExpectStart(ref reader, JsonTokenType.StartObject, what);
         var user = new UserData();
-        foreach (var property in element.EnumerateObject())
+        int next = 0;
+        while (Keys.Next(ref reader, ref next, out var key))
         {
-            if (JsonFields.Is(property, "Name")) user.Name = JsonFields.ReadNullableString(property);
-            else if (JsonFields.Is(property, "Number")) user.Number = JsonFields.ReadInt(property);
+            switch (key)
+            {
+                case Key.Name: user.Name = JsonFields.ReadNullableString(ref reader, nameof(Key.Name)); break;
+                case Key.Number: user.Number = JsonFields.ReadInt(ref reader, nameof(Key.Number)); break;
+                default: reader.Skip(); break;
+            }
         }
         return user;
     }
