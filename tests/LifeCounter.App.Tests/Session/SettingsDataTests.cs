@@ -75,6 +75,22 @@ public class SettingsDataTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void ChoiceIndicesOutsideTheirTables_UseTheFirstChoice_AndAreLogged(int index)
+    {
+        // Such numbers only come from a settings file.
+        using var data = new DataDirectoryHost();
+        data.Write("settings", $"{{\"FieldPlayerNumberIndex\":{index},\"StartLifeIndex\":{index},\"CustomLife\":-1}}");
+        var settings = SaveManager.Load<SettingsData>("settings")!;
+
+        Assert.Equal(1, settings.GetNumberOfPlayers());
+        Assert.Equal(8000, settings.GetStartLife());
+        Assert.True(data.Host.Logger.Contains($"[SettingsData] The player-count choice {index} is not one of the 3 offered"));
+        Assert.True(data.Host.Logger.Contains($"[SettingsData] The starting-life choice {index} is not one of the 2 offered"));
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, true)]

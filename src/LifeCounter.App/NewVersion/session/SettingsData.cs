@@ -1,3 +1,5 @@
+using LifeCounter.Engine;
+
 namespace LifeCounter.App.NewVersion.Session;
 
 /// <summary>
@@ -109,14 +111,24 @@ public sealed class SettingsData
     public bool IsDirty() => dirty;
 
     /// <summary>A positive custom life wins over the preset choice.</summary>
-    public int GetStartLife() => customLife > 0 ? customLife : startLifeIndexToValue[startLifeIndex];
+    public int GetStartLife() =>
+        customLife > 0 ? customLife : startLifeIndexToValue[Offered(startLifeIndex, startLifeIndexToValue, "starting-life")];
 
     /// <summary>True when a choice list with one extra last entry (the custom value) has that entry selected.</summary>
     public bool IsValidStartLifeIndex(int index) => index >= startLifeIndexToValue.Count;
 
     public int GetMaxNumberOfPlayers() => playerNumberIndexToValue[^1];
 
-    public int GetNumberOfPlayers() => playerNumberIndexToValue[fieldPlayerNumberIndex];
+    public int GetNumberOfPlayers() => playerNumberIndexToValue[Offered(fieldPlayerNumberIndex, playerNumberIndexToValue, "player-count")];
+
+    // The screens only store offered choices, but a settings file can hold any number; it must
+    // not stop every match from starting.
+    private static int Offered(int index, IReadOnlyList<int> table, string choice)
+    {
+        if (index >= 0 && index < table.Count) return index;
+        Log.Warning($"[SettingsData] The {choice} choice {index} is not one of the {table.Count} offered; using the first.");
+        return 0;
+    }
 
     /// <summary>The per-player list, created empty when absent; entries may be null until asked for.</summary>
     public IReadOnlyList<UserPlayData?> GetUserPlayData() => userData ??= new List<UserPlayData?>();
