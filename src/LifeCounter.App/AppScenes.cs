@@ -1,3 +1,5 @@
+using LifeCounter.App.Content.Localization;
+using LifeCounter.App.Content.Scenes;
 using LifeCounter.Engine;
 
 namespace LifeCounter.App;
@@ -7,5 +9,8 @@ public static class AppScenes
 {
     public static void Register(Host host)
     {
+        LocalizationContent.Register(host);
+        host.Scenes.Register(NewMainScene.Name, NewMainScene.Build);
+        host.Scenes.Register(OldMainScene.Name, OldMainScene.Build);
     }
 }

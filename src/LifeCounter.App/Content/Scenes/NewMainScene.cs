@@ -1,0 +1,108 @@
+using System.Numerics;
+using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.History;
+using LifeCounter.App.NewVersion.Session;
+using LifeCounter.App.NewVersion.Settings;
+using LifeCounter.App.NewVersion.Ui;
+using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Scenes;
+using LifeCounter.Engine.UI;
+using Image = LifeCounter.Engine.UI.Image;
+
+namespace LifeCounter.App.Content.Scenes;
+
+/// <summary>
+/// The new interface's main scene: the table with the play field area, the windows over it, the
+/// shared pop-up on top, and the session object that runs the match.
+/// </summary>
+public static class NewMainScene
+{
+    public const string Name = "New_Main";
+
+    /// <summary>The portrait layout the table is designed for; landscape screens blend width and height.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>
+    /// Builds the scene. <paramref name="addPlayFields"/> gets the play field manager and the area
+    /// the play fields live in before the session starts, so the controllers it adds are there
+    /// when the first match is set up.
+    /// </summary>
+    public static void Build(Scene scene, Action<PlayFieldManager, Node>? addPlayFields)
+    {
+        var theme = UiTheme.Dark;
+
+        var table = Node.CreateUI("Canvas", null);
+        var canvas = table.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0.5f;
+        BuildTableBackground(table, theme);
+        var playFieldArea = Node.CreateUI("playFieldArea", table);
+        playFieldArea.Rect!.Stretch();
+        var fadeOut = BuildPlayfieldFadeOut(table, theme);
+
+        var windows = WindowFactory.CreateCanvas("WindowCanvas", sortOrder: 10);
+        var settings = SettingsPanelLayout.Build(windows.Node, theme);
+
+        var popUpCanvas = WindowFactory.CreateCanvas("PopUpCanvas", sortOrder: 100);
+        WindowFactory.CreatePopUp(popUpCanvas.Node, theme);
+
+        // Asleep until every reference is set: the session starts as soon as the node wakes.
+        var session = new Node("sceneController");
+        session.SetActive(false);
+        session.AddComponent<HistoryManager>();
+        var controller = session.AddComponent<SceneController>();
+        var playFieldManager = session.AddComponent<PlayFieldManager>();
+        var frameRateManager = session.AddComponent<FrameRateManager>();
+        controller.SettingsPanel = settings;
+        controller.playFieldManager = playFieldManager;
+        controller.frameRateManager = frameRateManager;
+        controller.playfieldFadeOut = fadeOut;
+        addPlayFields?.Invoke(playFieldManager, playFieldArea);
+        session.SetActive(true);
+    }
+
+    // A calm felt-like surface, so the table looks finished even before a match lays out its counters.
+    private static void BuildTableBackground(Node table, UiTheme theme)
+    {
+        var background = WindowFactory.CreateImage("tableBackground", table, ThemeRole.Background, theme);
+        background.Node.Rect!.Stretch();
+        background.Gradient = GradientDirection.Vertical;
+        background.GradientColor = theme.SurfaceRaised;
+        background.RaycastTarget = false;
+
+        var glow = Node.CreateUI("tableGlow", table).AddComponent<Image>();
+        glow.Shape = ImageShape.Ellipse;
+        glow.Color = theme.Accent with { A = 0.05f };
+        glow.RaycastTarget = false;
+        var r = glow.Node.Rect!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f);
+        r.SizeDelta = new Vector2(900, 900);
+
+        var ring = Node.CreateUI("tableRing", table).AddComponent<Image>();
+        ring.Shape = ImageShape.Ellipse;
+        ring.OutlineWidth = 3;
+        ring.Color = theme.Outline with { A = 0.6f };
+        ring.RaycastTarget = false;
+        var rr = ring.Node.Rect!;
+        rr.AnchorMin = rr.AnchorMax = new Vector2(0.5f);
+        rr.SizeDelta = new Vector2(620, 620);
+    }
+
+    // Dims the play fields while the coin-and-dice arena runs over them, and keeps presses off them.
+    private static GenericWindow BuildPlayfieldFadeOut(Node table, UiTheme theme)
+    {
+        var root = Node.CreateUI("playfieldFadeOut", table);
+        root.Rect!.Stretch();
+        var group = root.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var window = root.AddComponent<GenericWindow>();
+        window.canvasGroup = group;
+        var scrim = WindowFactory.CreateImage("scrim", root, ThemeRole.Scrim, theme);
+        scrim.Node.Rect!.Stretch();
+        return window;
+    }
+}

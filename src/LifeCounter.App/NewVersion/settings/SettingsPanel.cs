@@ -1,0 +1,142 @@
+using System.Globalization;
+using LifeCounter.App.NewVersion.Session;
+using LifeCounter.App.NewVersion.Ui;
+using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine;
+using LifeCounter.Engine.UI;
+
+namespace LifeCounter.App.NewVersion.Settings;
+
+/// <summary>
+/// The settings window. It owns the one settings record the game plays with, loads it from the
+/// "settings" file on first need (a default record when there is none), writes the file only when
+/// the players confirm on closing (or when a board lock changes), and announces what happened.
+/// </summary>
+public class SettingsPanel : Window
+{
+    /// <summary>The settings were saved and are to be applied.</summary>
+    public event Action<SettingsData>? OnSettingsChanges;
+
+    /// <summary>The changes were thrown away; the record passed is the one read back from the file.</summary>
+    public event Action<SettingsData>? OnSettingsCancel;
+
+    /// <summary>The players asked for the classic interface.</summary>
+    public event Action? OnSwitchClassic;
+
+    public Button? CloseButton;
+    public Button? switchClassicButton;
+    public Label? playersValueLabel;
+    public Label? startLifeValueLabel;
+
+    private SettingsData? settingsData;
+    private SceneController? sceneController;
+
+    /// <summary>The record being edited, loaded first when there is none yet.</summary>
+    public SettingsData SettingsData => settingsData ?? LoadSettings();
+
+    /// <summary>The session controller, once it has handed itself over.</summary>
+    public SceneController? SceneController => sceneController;
+
+    public void Setup(SceneController controller) => sceneController = controller;
+
+    /// <summary>
+    /// Reads the "settings" file into the record the panel owns, or creates a default record when
+    /// the file is absent. A file that cannot be read, or whose player-count or starting-life
+    /// choice is not one the lists offer, is moved aside and counts as absent.
+    /// </summary>
+    public SettingsData LoadSettings()
+    {
+        var loaded = SaveManager.Load<SettingsData>(SettingsData.SettingsFileName);
+        if (loaded != null && UnofferedChoice(loaded) is { } reason)
+        {
+            Host.Current.Files.MoveAside(SettingsData.SettingsFileName, reason);
+            loaded = null;
+        }
+
+        if (loaded != null)
+        {
+            settingsData = loaded;
+            Log.Info("Loaded settings. Player number is " + loaded.GetNumberOfPlayers());
+        }
+        else
+        {
+            settingsData = new SettingsData();
+            Log.Info("Created new settings. Player number is " + settingsData.GetNumberOfPlayers());
+        }
+        return settingsData;
+    }
+
+    /// <summary>Stores a player's board lock; with <paramref name="saveAfterwards"/> the file is written at once, without announcing a change.</summary>
+    public void OnLockButtonChanged(int playerNumber, bool locked, bool saveAfterwards)
+    {
+        var settings = SettingsData;
+        settings.SetLockButtonStatus(playerNumber, locked);
+        if (saveAfterwards) Save(settings);
+    }
+
+    /// <summary>Redraws the panel from the record.</summary>
+    public virtual void DoRenderData()
+    {
+        var settings = SettingsData;
+        int players = settings.GetNumberOfPlayers();
+        if (playersValueLabel != null)
+            playersValueLabel.Text = LocalizationUtils.GetLocalization("Settings_Players_" + players.ToString(CultureInfo.InvariantCulture));
+        if (startLifeValueLabel != null)
+            startLifeValueLabel.Text = settings.GetStartLife().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void PreOpen() => DoRenderData();
+
+    /// <summary>Closes at once when nothing changed; otherwise asks whether to keep the changes.</summary>
+    public void OnClickClose()
+    {
+        if (!SettingsData.IsDirty())
+        {
+            Close();
+            return;
+        }
+        PopUp.Show("Settings_Save_PopUp", "Generic_Yes", KeepChanges, "Generic_No", DiscardChanges);
+    }
+
+    /// <summary>Announces that the players asked for the classic interface.</summary>
+    public void SwitchToClassic() => OnSwitchClassic?.Invoke();
+
+    protected override void Start()
+    {
+        if (CloseButton != null) CloseButton.OnClick += OnClickClose;
+        if (switchClassicButton != null) switchClassicButton.OnClick += SwitchToClassic;
+    }
+
+    private void KeepChanges()
+    {
+        var settings = SettingsData;
+        Save(settings);
+        OnSettingsChanges?.Invoke(settings);
+        Close();
+    }
+
+    private void DiscardChanges()
+    {
+        var settings = LoadSettings();
+        OnSettingsCancel?.Invoke(settings);
+        Close();
+    }
+
+    // A record that could not be written stays dirty, so the next close asks again.
+    private static void Save(SettingsData settings)
+    {
+        if (SaveManager.Save(settings, SettingsData.SettingsFileName)) settings.MarkAsClean();
+    }
+
+    /// <summary>Why the record holds a choice the settings lists do not offer (reading it would fail), or null.</summary>
+    private static string? UnofferedChoice(SettingsData settings)
+    {
+        int players = settings.FieldPlayerNumberIndex;
+        if (players < 0 || players >= SettingsData.playerNumberIndexToValue.Count)
+            return $"player-count choice {players} is not offered";
+        int life = settings.StartLifeIndex;
+        if (settings.CustomLife <= 0 && (life < 0 || life >= SettingsData.startLifeIndexToValue.Count))
+            return $"starting-life choice {life} is not offered";
+        return null;
+    }
+}

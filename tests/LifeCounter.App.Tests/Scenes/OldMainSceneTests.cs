@@ -1,0 +1,31 @@
+using LifeCounter.App.Content.Scenes;
+using LifeCounter.App.NewVersion.Session;
+using LifeCounter.Engine.Automation;
+using LifeCounter.Engine.Platform;
+
+namespace LifeCounter.App.Tests.Scenes;
+
+/// <summary>The classic scene and its way back.</summary>
+public class OldMainSceneTests
+{
+    [Fact]
+    public void TheClassicScene_IsLandscape_AndItsButtonStoresTheNewInterfaceBeforeLoadingIt()
+    {
+        using var t = new TestHost(new TestHostOptions
+        {
+            Setup = AppScenes.Register,
+            Scene = OldMainScene.Name,
+            InitialFiles = new Dictionary<string, string> { ["preferences"] = "CurrentusingInterface=1\nFirstTime=1\n" },
+            LogToFile = false,
+        });
+
+        Assert.Equal(ScreenOrientation.LandscapeLeft, t.Host.Screen.Orientation);
+        t.Expect("text:" + OldMainScene.Title);
+
+        t.Tap("name:returnButton").Frames(1);
+
+        Assert.Equal(NewMainScene.Name, t.Host.Scenes.ActiveScene.Name);
+        Assert.Contains("CurrentusingInterface=0", t.ReadFile("preferences"));
+        Assert.True(t.Host.FindObjectOfType<SceneController>()!.IsMatchRunning);
+    }
+}
