@@ -86,19 +86,15 @@ public class SceneControllerStartTests
         Assert.Equal(2, app.History.Players.Count);
     }
 
-    [Theory]
-    [InlineData("{\"FieldPlayerNumberIndex\":3,\"StartLifeIndex\":0,\"CustomLife\":-1}", "player-count choice 3")]
-    [InlineData("{\"FieldPlayerNumberIndex\":-1,\"StartLifeIndex\":0,\"CustomLife\":-1}", "player-count choice -1")]
-    [InlineData("{\"FieldPlayerNumberIndex\":0,\"StartLifeIndex\":2,\"CustomLife\":0}", "starting-life choice 2")]
-    public void SettingsWithAChoiceTheListsDoNotOffer_AreMovedAside_AndTheMatchStartsWithDefaults(string text, string reason)
+    [Fact]
+    public void SettingsWithAPlayerCountTheListsDoNotOffer_StartAMatchOnTheFirstChoice_KeepingThePlayers()
     {
+        var text = "{\"FieldPlayerNumberIndex\":3,\"StartLifeIndex\":0,\"CustomLife\":-1,\"UserData\":[{\"userData\":{\"Name\":\"Ana\",\"Number\":0},\"skinId\":\"\",\"lockedHud\":true}]}";
         using var app = new SessionApp(new Dictionary<string, string>(SessionApp.Returning) { ["settings"] = text });
 
-        Assert.True(app.Test.HasLog(reason));
-        Assert.True(app.Test.HasLog("Created new settings. Player number is 1"));
-        Assert.False(app.Test.FileExists("settings"));
-        Assert.Single(Directory.GetFiles(app.Test.DataDirectory, "settings.damaged-*"));
-        Assert.Equal(8000, app.Running.Lives[0]);
+        Assert.Same(app.Field(1), app.Running);
+        Assert.Equal("Ana", app.History.GetPlayerName(0));
+        Assert.True(app.Test.FileExists("settings"));
         app.AssertNothingFailed();
     }
 

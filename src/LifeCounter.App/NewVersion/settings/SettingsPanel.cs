@@ -41,18 +41,11 @@ public class SettingsPanel : Window
 
     /// <summary>
     /// Reads the "settings" file into the record the panel owns, or creates a default record when
-    /// the file is absent. A file that cannot be read, or whose player-count or starting-life
-    /// choice is not one the lists offer, is moved aside and counts as absent.
+    /// the file is absent (a damaged file is moved aside by the loader and counts as absent).
     /// </summary>
     public SettingsData LoadSettings()
     {
         var loaded = SaveManager.Load<SettingsData>(SettingsData.SettingsFileName);
-        if (loaded != null && UnofferedChoice(loaded) is { } reason)
-        {
-            Host.Current.Files.MoveAside(SettingsData.SettingsFileName, reason);
-            loaded = null;
-        }
-
         if (loaded != null)
         {
             settingsData = loaded;
@@ -126,17 +119,5 @@ public class SettingsPanel : Window
     private static void Save(SettingsData settings)
     {
         if (SaveManager.Save(settings, SettingsData.SettingsFileName)) settings.MarkAsClean();
-    }
-
-    /// <summary>Why the record holds a choice the settings lists do not offer (reading it would fail), or null.</summary>
-    private static string? UnofferedChoice(SettingsData settings)
-    {
-        int players = settings.FieldPlayerNumberIndex;
-        if (players < 0 || players >= SettingsData.playerNumberIndexToValue.Count)
-            return $"player-count choice {players} is not offered";
-        int life = settings.StartLifeIndex;
-        if (settings.CustomLife <= 0 && (life < 0 || life >= SettingsData.startLifeIndexToValue.Count))
-            return $"starting-life choice {life} is not offered";
-        return null;
     }
 }
