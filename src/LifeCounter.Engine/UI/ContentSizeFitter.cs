@@ -50,7 +50,7 @@ public sealed class ContentSizeFitter : Component, LayoutSystem.IController
     void LayoutSystem.IController.MarkDirty() => dirty = true;
 
     bool LayoutSystem.IController.NeedsLayout() =>
-        dirty || (Node.Rect is { } rt && rt.Size != laidOutSize) || LayoutSystem.StampOf(Node) != stamp;
+        dirty || (Node.Rect is { } rt && rt.Size != laidOutSize) || !LayoutSystem.StampMatches(Node, stamp);
 
     void LayoutSystem.IController.Snapshot()
     {

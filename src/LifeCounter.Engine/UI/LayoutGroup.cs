@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LifeCounter.Engine.Scenes;
 
 namespace LifeCounter.Engine.UI;
@@ -102,15 +103,16 @@ public abstract class LayoutGroup : Component, ILayoutElement, LayoutSystem.ICon
         if (rt.Size != laidOutSize) return true;
         var nodes = Node.Children;
         if (nodes.Count != records.Count) return true;
+        var recorded = CollectionsMarshal.AsSpan(records);
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
-            var r = records[i];
+            ref readonly var r = ref recorded[i];
             if (r.Node != n || r.Active != n.ActiveSelf) return true;
             if (!r.Active) continue;
             var crt = n.Rect;
             if (crt != null && crt.Size != r.Size) return true;
-            if (LayoutSystem.StampOf(n) != r.Stamp) return true;
+            if (!LayoutSystem.StampMatches(n, r.Stamp)) return true;
         }
         return false;
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 
@@ -7,12 +9,13 @@ namespace LifeCounter.Engine.UI;
 /// <summary>
 /// Applies layout groups and fitters to the UI. Every frame <see cref="Run"/> asks each enabled
 /// layout component whether anything it depends on changed (its settings, its children, the
-/// labels and pictures it measures, its own size) and rebuilds only those trees. A rebuild does
+/// labels and pictures it measures, its own size) and lays out only those trees. A layout does
 /// the horizontal axis first, because wrapped text is as tall as its width makes it: sizes are
-/// gathered bottom-up, then children are placed top-down; then the same for the vertical axis.
-/// A rebuild starts at the topmost node of a chain of layout groups, so one change deep in a list
-/// lays out the whole list once. When nothing changed a frame costs one cheap check per layout
-/// component and per child of a group.
+/// gathered from the innermost components outwards, then children are placed from the outside in;
+/// then the same for the vertical axis. A changed group is laid out at its current size, and its
+/// parent's group only when the sizes it reports changed, so editing one row of a long list does
+/// not lay out the list unless the row's size changed. When nothing changed a frame costs one
+/// cheap check per layout component and per child of a group.
 /// </summary>
 public static class LayoutSystem
 {
@@ -29,17 +32,95 @@ public static class LayoutSystem
         void Snapshot();
     }
 
-    /// <summary>What a node's label and picture report to layouts depends on; compared to spot changes.</summary>
-    internal readonly record struct SourceStamp(Label? Label, LabelKey Text, Image? Image, Texture? Texture, int TextureWidth, int TextureHeight, RectF Uv);
+    /// <summary>
+    /// What a node's label and picture report to layouts depends on, recorded to spot changes. It
+    /// remembers where they sit among the node's components, so checking an unchanged node needs
+    /// no search; a node whose other labels or pictures are switched off is searched every time.
+    /// </summary>
+    internal readonly struct SourceStamp
+    {
+        private readonly int componentCount, labelIndex, imageIndex;
+        private readonly bool search;
+        private readonly Label? label;
+        private readonly string? text;
+        private readonly FontFace? font;
+        private readonly float size, sizeMax, spacing;
+        private readonly FontStyles style;
+        private readonly bool autoSize, wrap;
+        private readonly Image? image;
+        private readonly Texture? texture;
+        private readonly int textureWidth, textureHeight;
+        private readonly RectF uv;
 
-    internal readonly record struct LabelKey(string Text, FontFace Font, float Size, FontStyles Style, bool AutoSize, float SizeMax, bool Wrap, float Spacing);
+        public SourceStamp(Node node)
+        {
+            var comps = node.Components;
+            componentCount = comps.Count;
+            labelIndex = imageIndex = -1;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is not (Label or Image)) continue;
+                if (!c.EnabledState) { search = true; continue; }
+                if (c is Label l) { if (label == null) { label = l; labelIndex = i; } else search = true; }
+                else if (image == null) { image = (Image)c; imageIndex = i; }
+                else search = true;
+            }
+            if (label != null)
+            {
+                text = label.Text; font = label.Font; size = label.FontSize; sizeMax = label.FontSizeMax;
+                spacing = label.LineSpacing; style = label.Style; autoSize = label.AutoSize; wrap = label.WordWrap;
+            }
+            if (image != null)
+            {
+                texture = image.Texture;
+                textureWidth = texture?.Width ?? 0;
+                textureHeight = texture?.Height ?? 0;
+                uv = image.UvRect;
+            }
+        }
+
+        /// <summary>Whether the node's label and picture still report from the recorded values.</summary>
+        public bool Matches(Node node)
+        {
+            var comps = node.Components;
+            if (comps.Count != componentCount) return false;
+            if (search) return Same(new SourceStamp(node));
+            if (label != null)
+            {
+                if (comps[labelIndex] != label || !label.EnabledState) return false;
+                if (label.Text != text || label.Font != font) return false;
+                if (!label.FontSize.Equals(size) || !label.FontSizeMax.Equals(sizeMax) || !label.LineSpacing.Equals(spacing)) return false;
+                if (label.Style != style || label.AutoSize != autoSize || label.WordWrap != wrap) return false;
+            }
+            if (image != null)
+            {
+                if (comps[imageIndex] != image || !image.EnabledState) return false;
+                var tex = image.Texture;
+                if (!ReferenceEquals(tex, texture) || (tex?.Width ?? 0) != textureWidth || (tex?.Height ?? 0) != textureHeight || image.UvRect != uv)
+                    return false;
+            }
+            return true;
+        }
+
+        private bool Same(in SourceStamp o) =>
+            ReferenceEquals(label, o.label) && ReferenceEquals(image, o.image)
+            && text == o.text && font == o.font && size.Equals(o.size) && sizeMax.Equals(o.sizeMax) && spacing.Equals(o.spacing)
+            && style == o.style && autoSize == o.autoSize && wrap == o.wrap
+            && ReferenceEquals(texture, o.texture) && textureWidth == o.textureWidth && textureHeight == o.textureHeight && uv == o.uv;
+    }
+
+    /// <summary>A node of a tree being laid out, with its enabled layout components.</summary>
+    private readonly record struct Entry(Node Node, LayoutGroup? Group, ContentSizeFitter? Fitter, AspectRatioFitter? Aspect);
+
+    private readonly record struct Reported(float MinW, float PrefW, float FlexW, float MinH, float PrefH, float FlexH, Vector2 Size);
 
     private sealed class State
     {
         public readonly List<IController> Controllers = new();
-        public readonly List<(int Depth, Node Node)> Roots = new();
+        public readonly List<(int Depth, Node Node)> Changed = new();
         public readonly HashSet<Node> Rebuilt = new();
-        public readonly List<IController> Visited = new();
+        public readonly List<Entry> Entries = new();
     }
 
     private static readonly ConditionalWeakTable<Host, State> States = new();
@@ -49,8 +130,8 @@ public static class LayoutSystem
     public static void Run(Host host)
     {
         if (!States.TryGetValue(host, out var s) || s.Controllers.Count == 0) return;
-        var roots = s.Roots;
-        roots.Clear();
+        var changed = s.Changed;
+        changed.Clear();
         var list = s.Controllers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -62,22 +143,17 @@ public static class LayoutSystem
                 Log.Error($"Layout check of {c} failed: {e}");
                 needs = false;
             }
-            if (needs)
-            {
-                var root = RootOf(c.Node);
-                roots.Add((Depth(root), root));
-            }
+            if (needs) changed.Add((Depth(c.Node), c.Node));
         }
-        if (roots.Count == 0) return;
+        if (changed.Count == 0) return;
         // Outer trees first: a rebuilt tree covers every changed tree inside it.
-        if (roots.Count > 1) roots.Sort(ByDepth);
+        if (changed.Count > 1) changed.Sort(ByDepth);
         s.Rebuilt.Clear();
-        for (int i = 0; i < roots.Count; i++)
+        for (int i = 0; i < changed.Count; i++)
         {
-            var root = roots[i].Node;
-            if (IsInsideRebuilt(s, root)) continue;
-            Rebuild(s, root);
-            s.Rebuilt.Add(root);
+            var node = changed[i].Node;
+            if (IsInsideRebuilt(s, node)) continue;
+            s.Rebuilt.Add(RebuildUpwards(s, node));
         }
     }
 
@@ -152,68 +228,85 @@ public static class LayoutSystem
         return n;
     }
 
+    /// <summary>
+    /// Lays out the tree at <paramref name="node"/>, then its parent's tree as long as the node is
+    /// placed by its parent's group and now reports other sizes than before (or got another size
+    /// from its own fitters). Returns the outermost node laid out.
+    /// </summary>
+    private static Node RebuildUpwards(State s, Node node)
+    {
+        while (true)
+        {
+            var before = ReportedBy(node);
+            Rebuild(s, node);
+            if (node.Parent is not { } parent || FindGroup(parent) == null || IgnoresLayout(node) || ReportedBy(node) == before)
+                return node;
+            node = parent;
+        }
+    }
+
+    private static Reported ReportedBy(Node node)
+    {
+        GetSizes(node, 0, out float minW, out float prefW, out float flexW);
+        GetSizes(node, 1, out float minH, out float prefH, out float flexH);
+        return new Reported(minW, prefW, flexW, minH, prefH, flexH, node.Rect?.Size ?? default);
+    }
+
+    /// <summary>
+    /// Lays out the tree at <paramref name="root"/> at its current size: per axis, horizontal first,
+    /// sizes from the innermost layout components outwards, then placement from the outside in.
+    /// </summary>
     private static void Rebuild(State s, Node root)
     {
-        s.Visited.Clear();
+        var entries = s.Entries;
+        entries.Clear();
         try
         {
+            Gather(root, entries);
+            var span = CollectionsMarshal.AsSpan(entries);
             for (int axis = 0; axis < 2; axis++)
             {
-                Calculate(root, axis);
-                Place(root, axis, axis == 1 ? s.Visited : null);
+                // Entries are in tree order, so backwards every node comes after its descendants.
+                for (int i = span.Length - 1; i >= 0; i--)
+                {
+                    ref readonly var e = ref span[i];
+                    e.Group?.CalculateAxis(axis);
+                    e.Fitter?.Apply(axis);
+                    e.Aspect?.Apply(axis);
+                }
+                // A parent may have just resized the node: its fitters act again before it places its children.
+                for (int i = 0; i < span.Length; i++)
+                {
+                    ref readonly var e = ref span[i];
+                    e.Fitter?.Apply(axis);
+                    e.Aspect?.Apply(axis);
+                    e.Group?.SetChildrenAlongAxis(axis);
+                }
             }
         }
         catch (Exception e)
         {
-            Log.Error($"Layout of {root} failed: {e}");
             // Recorded anyway, so a broken tree is not retried (and logged) every frame.
-            s.Visited.Clear();
-            CollectControllers(root, s.Visited);
+            Log.Error($"Layout of {root} failed: {e}");
         }
-        foreach (var c in s.Visited) c.Snapshot();
+        foreach (var e in entries)
+        {
+            (e.Group as IController)?.Snapshot();
+            (e.Fitter as IController)?.Snapshot();
+            (e.Aspect as IController)?.Snapshot();
+        }
     }
 
-    private static void CollectControllers(Node node, List<IController> into)
+    /// <summary>The nodes with enabled layout components at and below <paramref name="node"/>, in tree order; inactive subtrees left out.</summary>
+    private static void Gather(Node node, List<Entry> into)
     {
-        var comps = node.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is IController c && comps[i].EnabledState) into.Add(c);
-        foreach (var ch in node.Children) CollectControllers(ch, into);
-    }
-
-    /// <summary>Bottom-up: group totals from the children, then the node's own fitters.</summary>
-    private static void Calculate(Node node, int axis)
-    {
+        Find(node, out var group, out var fitter, out var aspect);
+        if (group != null || fitter != null || aspect != null) into.Add(new Entry(node, group, fitter, aspect));
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var ch = children[i];
-            if (ch.ActiveSelf && !ch.IsDestroyed && ch.Rect != null) Calculate(ch, axis);
-        }
-        Find(node, out var group, out var fitter, out var aspect);
-        group?.CalculateAxis(axis);
-        fitter?.Apply(axis);
-        aspect?.Apply(axis);
-    }
-
-    /// <summary>Top-down: the node's own fitters (a parent may have just resized it), then its children.</summary>
-    private static void Place(Node node, int axis, List<IController>? visited)
-    {
-        Find(node, out var group, out var fitter, out var aspect);
-        fitter?.Apply(axis);
-        aspect?.Apply(axis);
-        group?.SetChildrenAlongAxis(axis);
-        if (visited != null)
-        {
-            if (group != null) visited.Add(group);
-            if (fitter != null) visited.Add(fitter);
-            if (aspect != null) visited.Add(aspect);
-        }
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var ch = children[i];
-            if (ch.ActiveSelf && !ch.IsDestroyed && ch.Rect != null) Place(ch, axis, visited);
+            if (ch.ActiveSelf && !ch.IsDestroyed) Gather(ch, into);
         }
     }
 
@@ -300,25 +393,8 @@ public static class LayoutSystem
         else if (priority == currentPriority && value > current) current = value;
     }
 
-    private static LabelKey KeyOf(Label l) =>
-        new(l.Text, l.Font, l.FontSize, l.Style, l.AutoSize, l.FontSizeMax, l.WordWrap, l.LineSpacing);
-
     /// <summary>What the label and picture of <paramref name="node"/> currently report from.</summary>
-    internal static SourceStamp StampOf(Node node)
-    {
-        Label? label = null;
-        Image? image = null;
-        var comps = node.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.EnabledState) continue;
-            if (c is Label l) label ??= l;
-            else if (c is Image im) image ??= im;
-        }
-        if (label == null && image == null) return default;
-        var tex = image?.Texture;
-        return new SourceStamp(label, label != null ? KeyOf(label) : default, image, tex,
-            tex?.Width ?? 0, tex?.Height ?? 0, image?.UvRect ?? default);
-    }
+    internal static SourceStamp StampOf(Node node) => new(node);
+
+    internal static bool StampMatches(Node node, in SourceStamp stamp) => stamp.Matches(node);
 }

@@ -13,6 +13,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
     private bool controlWidth = true, controlHeight = true;
     private bool expandWidth = true, expandHeight = true;
     private bool reverse;
+    // Child sizes gathered for the axis being laid out, reused when placing them.
+    private List<(float Min, float Preferred, float Flexible)> sizes = new();
 
     private protected LinearLayoutGroup() { }
 
@@ -45,9 +47,11 @@ public abstract class LinearLayoutGroup : LayoutGroup
         bool cross = IsCrossAxis(axis);
         float totalMin = pad, totalPreferred = pad, totalFlexible = 0;
         var kids = Children;
+        sizes.Clear();
         for (int i = 0; i < kids.Count; i++)
         {
             ChildSizes(kids[i], axis, control, expand, out float min, out float preferred, out float flexible);
+            sizes.Add((min, preferred, flexible));
             if (cross)
             {
                 totalMin = Math.Max(min + pad, totalMin);
@@ -73,10 +77,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
     {
         float size = SizeAlong(axis);
         bool control = axis == 0 ? controlWidth : controlHeight;
-        bool expand = axis == 0 ? expandWidth : expandHeight;
         float align = AlignmentOnAxis(axis);
         var kids = Children;
-        int n = kids.Count;
+        int n = Math.Min(kids.Count, sizes.Count);
 
         if (IsCrossAxis(axis))
         {
@@ -84,7 +87,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             for (int i = 0; i < n; i++)
             {
                 var child = kids[i];
-                ChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
+                var (min, preferred, flexible) = sizes[i];
                 float space = Math.Max(min, Math.Min(inner, flexible > 0 ? size : preferred));
                 float start = StartOffset(axis, space);
                 if (control) SetChildAlongAxis(child, axis, start, space);
@@ -110,8 +113,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         float t = totalMin == totalPreferred ? 0 : Math.Clamp((size - totalMin) / (totalPreferred - totalMin), 0f, 1f);
         for (int k = 0; k < n; k++)
         {
-            var child = kids[reverse ? n - 1 - k : k];
-            ChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
+            int i = reverse ? n - 1 - k : k;
+            var child = kids[i];
+            var (min, preferred, flexible) = sizes[i];
             float childSize = min + (preferred - min) * t + flexible * perFlexible;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);
             else
