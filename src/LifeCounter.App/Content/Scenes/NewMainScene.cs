@@ -4,6 +4,7 @@ using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Settings;
 using LifeCounter.App.NewVersion.Ui;
+using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
@@ -63,7 +64,7 @@ public static class NewMainScene
         session.SetActive(true);
     }
 
-    // A calm felt-like surface, so the table looks finished even before a match lays out its counters.
+    // A calm surface with two faint rings, so the table looks finished even before a match lays out its counters.
     private static void BuildTableBackground(Node table, UiTheme theme)
     {
         var background = WindowFactory.CreateImage("tableBackground", table, ThemeRole.Background, theme);
@@ -72,22 +73,20 @@ public static class NewMainScene
         background.GradientColor = theme.SurfaceRaised;
         background.RaycastTarget = false;
 
-        var glow = Node.CreateUI("tableGlow", table).AddComponent<Image>();
-        glow.Shape = ImageShape.Ellipse;
-        glow.Color = theme.Accent with { A = 0.05f };
-        glow.RaycastTarget = false;
-        var r = glow.Node.Rect!;
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f);
-        r.SizeDelta = new Vector2(900, 900);
+        TableRing("tableRing", table, 620, theme.Outline.WithAlpha(0.7f));
+        TableRing("tableRingOuter", table, 940, theme.Outline.WithAlpha(0.3f));
+    }
 
-        var ring = Node.CreateUI("tableRing", table).AddComponent<Image>();
+    private static void TableRing(string name, Node table, float size, Color color)
+    {
+        var ring = Node.CreateUI(name, table).AddComponent<Image>();
         ring.Shape = ImageShape.Ellipse;
         ring.OutlineWidth = 3;
-        ring.Color = theme.Outline with { A = 0.6f };
+        ring.Color = color;
         ring.RaycastTarget = false;
-        var rr = ring.Node.Rect!;
-        rr.AnchorMin = rr.AnchorMax = new Vector2(0.5f);
-        rr.SizeDelta = new Vector2(620, 620);
+        var r = ring.Node.Rect!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f);
+        r.SizeDelta = new Vector2(size, size);
     }
 
     // Dims the play fields while the coin-and-dice arena runs over them, and keeps presses off them.
