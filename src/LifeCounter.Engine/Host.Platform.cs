@@ -30,6 +30,7 @@ public sealed partial class Host
     partial void DisposeSubsystems()
     {
         DisposeTweens();
+        DisposeSpatial();
         DisposeAudio();
         if (Prefs is { HasUnsavedChanges: true }) Prefs.Save();
     }
