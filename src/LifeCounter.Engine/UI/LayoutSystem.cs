@@ -172,6 +172,22 @@ public static class LayoutSystem
         if (rect?.Node != null) SetDirty(rect.Node);
     }
 
+    /// <summary>The minimum size <paramref name="rect"/>'s node reports to layouts (groups report the totals of their last layout).</summary>
+    public static float GetMinSize(RectTransform rect, RectAxis axis) => Sizes(rect, axis).Min;
+
+    /// <summary>The preferred size <paramref name="rect"/>'s node reports to layouts; never below its minimum.</summary>
+    public static float GetPreferredSize(RectTransform rect, RectAxis axis) => Sizes(rect, axis).Preferred;
+
+    /// <summary>The share of spare space <paramref name="rect"/>'s node asks for.</summary>
+    public static float GetFlexibleSize(RectTransform rect, RectAxis axis) => Sizes(rect, axis).Flexible;
+
+    private static (float Min, float Preferred, float Flexible) Sizes(RectTransform rect, RectAxis axis)
+    {
+        if (rect?.Node == null) return default;
+        GetSizes(rect.Node, axis == RectAxis.Horizontal ? 0 : 1, out float min, out float preferred, out float flexible);
+        return (min, preferred, flexible);
+    }
+
     internal static void SetDirty(Node node)
     {
         var comps = node.Components;

@@ -130,6 +130,7 @@ public class FitterTests
         for (int i = 0; i < 4; i++) Item($"Row{i}", content, preferredHeight: 25);
         LayoutSystem.ForceRebuild(content.Rect!);
         Near(10 + 4 * 25 + 3 * 5 + 10, content.Rect!.Height);
+        Near(content.Rect.Height, LayoutSystem.GetPreferredSize(content.Rect, RectAxis.Vertical), "what the content asks for");
     }
 
     [Theory]
