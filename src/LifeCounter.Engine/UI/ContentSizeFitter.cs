@@ -14,7 +14,7 @@ public sealed class ContentSizeFitter : Component, LayoutSystem.IController
     private ContentSizeFitMode verticalFit;
     private bool dirty = true;
     private Vector2 laidOutSize;
-    private LayoutSystem.SourceStamp stamp;
+    private LayoutSourceStamp stamp;
     private Host? host;
 
     public ContentSizeFitMode HorizontalFit { get => horizontalFit; set { if (horizontalFit != value) { horizontalFit = value; dirty = true; } } }
@@ -50,12 +50,12 @@ public sealed class ContentSizeFitter : Component, LayoutSystem.IController
     void LayoutSystem.IController.MarkDirty() => dirty = true;
 
     bool LayoutSystem.IController.NeedsLayout() =>
-        dirty || (Node.Rect is { } rt && rt.Size != laidOutSize) || !LayoutSystem.StampMatches(Node, stamp);
+        dirty || (Node.Rect is { } rt && rt.Size != laidOutSize) || !stamp.Matches(Node);
 
     void LayoutSystem.IController.Snapshot()
     {
         dirty = false;
         laidOutSize = Node.Rect?.Size ?? default;
-        stamp = LayoutSystem.StampOf(Node);
+        stamp = new LayoutSourceStamp(Node);
     }
 }

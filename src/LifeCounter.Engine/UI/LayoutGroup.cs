@@ -13,7 +13,7 @@ namespace LifeCounter.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement, LayoutSystem.IController, ICloneAware
 {
-    private readonly record struct ChildRecord(Node Node, bool Active, Vector2 Size, LayoutSystem.SourceStamp Stamp);
+    private readonly record struct ChildRecord(Node Node, bool Active, Vector2 Size, LayoutSourceStamp Stamp);
 
     private LayoutPadding padding;
     private LayoutAlignment childAlignment = LayoutAlignment.UpperLeft;
@@ -112,7 +112,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, LayoutSystem.ICon
             if (!r.Active) continue;
             var crt = n.Rect;
             if (crt != null && crt.Size != r.Size) return true;
-            if (!LayoutSystem.StampMatches(n, r.Stamp)) return true;
+            if (!r.Stamp.Matches(n)) return true;
         }
         return false;
     }
@@ -129,7 +129,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, LayoutSystem.ICon
             var n = nodes[i];
             bool active = n.ActiveSelf;
             records.Add(active
-                ? new ChildRecord(n, true, n.Rect?.Size ?? default, LayoutSystem.StampOf(n))
+                ? new ChildRecord(n, true, n.Rect?.Size ?? default, new LayoutSourceStamp(n))
                 : new ChildRecord(n, false, default, default));
         }
     }

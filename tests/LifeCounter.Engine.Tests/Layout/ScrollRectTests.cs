@@ -187,4 +187,31 @@ public class ScrollRectTests
         f.Ui.Host.RunSeconds(2);
         LayoutScene.Near(0, f.Y, "nothing to scroll");
     }
+
+    [Fact]
+    public void ListOfButtons_ScrollsOnADragAndClicksOnATap()
+    {
+        using var f = new Fixture(ScrollMovementType.Clamped);
+        f.Scroll.Inertia = false;
+        var column = f.Content.Node.AddComponent<VerticalLayoutGroup>();
+        column.ChildForceExpandHeight = false;
+        f.Content.Node.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitMode.PreferredSize;
+        var clicked = new List<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            int row = i;
+            var button = UiScene.MakeButton($"Row{i}", f.Content.Node, new Vector2(10, 10));
+            button.Node.AddComponent<LayoutElement>().PreferredHeight = 50;
+            button.OnClick += () => clicked.Add(row);
+        }
+        f.Ui.Host.RunFrame();
+        LayoutScene.Near(300 * 50, f.Content.Height, "the content fits its rows");
+
+        f.Drag(500, 300); // 200 up, started on a row
+        LayoutScene.Near(200, f.Y, "scrolled");
+        Assert.Empty(clicked);
+
+        f.Ui.Tap(new Vector2(200, 260)); // 10 below the viewport's top edge, 200 into the list
+        Assert.Equal(new[] { 4 }, clicked);
+    }
 }
