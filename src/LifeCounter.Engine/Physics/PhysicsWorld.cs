@@ -35,8 +35,8 @@ public sealed class PhysicsWorld
 
     private Vector3 gravity = new(0, -9.81f, 0);
     private bool deterministic;
-    private int substeps = 4;
-    private int solverIterations = 6;
+    private int substeps = 2;
+    private int solverIterations = 8;
     private int relaxationIterations = 4;
     private bool allowSleeping = true;
     private float sleepLinear = 0.05f;
