@@ -30,9 +30,9 @@ public sealed class LayoutElement : Component, ILayoutElement
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        if (value is float f && float.IsNaN(f))
+        if (value is float f && !float.IsFinite(f))
         {
-            Log.Warning($"{this}: a layout size cannot be NaN; kept {field}.");
+            Log.Warning($"{this}: a layout size must be a finite number, not {f}; kept {field}.");
             return;
         }
         field = value;

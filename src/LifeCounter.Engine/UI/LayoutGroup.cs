@@ -189,6 +189,19 @@ public abstract class LayoutGroup : Component, ILayoutElement, LayoutSystem.ICon
     private protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        bool finite = value switch
+        {
+            float f => float.IsFinite(f),
+            Vector2 v => float.IsFinite(v.X) && float.IsFinite(v.Y),
+            LayoutPadding p => float.IsFinite(p.Left) && float.IsFinite(p.Right) && float.IsFinite(p.Top) && float.IsFinite(p.Bottom),
+            _ => true,
+        };
+        if (!finite)
+        {
+            // One bad number would spread to every child's rectangle.
+            Log.Warning($"{this}: {value} is not a usable layout value; kept {field}.");
+            return;
+        }
         field = value;
         dirty = true;
     }

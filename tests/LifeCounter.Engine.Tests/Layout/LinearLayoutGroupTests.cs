@@ -144,4 +144,19 @@ public class LinearLayoutGroupTests
         s.Frame();
         Near(25, Left(a), "after a child was added at the front");
     }
+
+    [Fact]
+    public void NumbersThatAreNotNumbers_AreRefusedWithALogLine()
+    {
+        using var s = new LayoutScene();
+        var (g, items) = Row(s);
+        g.ChildForceExpandWidth = false;
+        g.Spacing = float.NaN;
+        g.Padding = new LayoutPadding(float.PositiveInfinity);
+        s.Frame();
+        Assert.Equal(10, g.Spacing);
+        Assert.Equal(10, g.Padding.Left);
+        Assert.True(s.Host.Logger.Contains("is not a usable layout value"));
+        Near(70, Left(items[1]), "laid out with the old values");
+    }
 }
