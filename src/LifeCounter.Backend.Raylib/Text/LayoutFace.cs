@@ -58,6 +58,8 @@ internal sealed class LayoutFace
     /// <summary>The code point drawn for <paramref name="codepoint"/>: itself, or '?' when the face lacks it, or −1.</summary>
     public int Map(int codepoint)
     {
+        // Tabs and other control characters take a space's room rather than a '?'.
+        if (codepoint < ' ') return Has(' ') ? ' ' : -1;
         if (Has(codepoint)) return codepoint;
         // No-break and thin spaces look like spaces when the face has none of its own.
         if (codepoint is 0xA0 or 0x2009 or 0x202F && Has(' ')) return ' ';

@@ -10,8 +10,8 @@ namespace LifeCounter.Demo;
 
 /// <summary>
 /// A small scene that shows what the window can draw: text at a title size and at life-total size,
-/// rounded, gradient, nine-sliced and radially filled images, a button that counts its taps and
-/// animation by tweens. It stands in for the app's own scenes.
+/// rounded, gradient, nine-sliced and radially filled images, a lit die spinning in 3-D, a button
+/// that counts its taps and animation by tweens. Scripts load it by name to check the window.
 /// </summary>
 public static class DemoScene
 {
@@ -53,6 +53,7 @@ public static class DemoScene
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(number.Node);
 
         Shapes(root);
+        DemoDie.Build(root, new Vector2(0, -250), 300);
         CounterButton(root);
     }
 
