@@ -8,7 +8,8 @@ namespace LifeCounter.Backend.Raylib.Scene3D;
 
 /// <summary>
 /// GPU copies of engine meshes, uploaded once per version and freed after the engine mesh is collected.
-/// Meshes beyond 16-bit indices are uploaded unindexed.
+/// A mesh that changes but keeps its vertex and index counts (particle quads, every frame) is rewritten
+/// in place; meshes beyond 16-bit indices are uploaded unindexed.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         public GpuMesh Gpu;
         public int Version = int.MinValue;
-        public bool Valid;
+        public bool Valid, Indexed;
+        public int SourceVertices, SourceIndices, Uploads;
     }
 
     private readonly WeakGpuCache<EngineMesh, Entry> entries = new(Release);
@@ -26,9 +28,17 @@ internal sealed unsafe class MeshCache : IDisposable
         var e = entries.Get(mesh);
         if (e.Version != mesh.Version)
         {
-            Release(e);
             e.Version = mesh.Version;
-            e.Valid = Upload(mesh, out e.Gpu);
+            if (e.Valid && e.Indexed && e.SourceVertices == mesh.Vertices.Length && e.SourceIndices == mesh.Indices.Length && Check(mesh))
+                Rewrite(mesh, e.Gpu);
+            else
+            {
+                Release(e);
+                // A mesh seen changing is likely to change again: let the driver know.
+                e.Valid = Check(mesh) && Upload(mesh, dynamic: e.Uploads++ > 0, out e.Gpu, out e.Indexed);
+                e.SourceVertices = mesh.Vertices.Length;
+                e.SourceIndices = mesh.Indices.Length;
+            }
         }
         gpu = e.Gpu;
         return e.Valid;
@@ -36,29 +46,54 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void EndFrame() => entries.EndFrame();
 
-    private static bool Upload(EngineMesh src, out GpuMesh m)
+    /// <summary>Whether the mesh has triangles and its indices stay within its vertices.</summary>
+    private static bool Check(EngineMesh src)
+    {
+        int n = src.Vertices.Length;
+        if (n == 0 || (src.Indices.Length == 0 ? n : src.Indices.Length) < 3) return false;
+        foreach (var i in src.Indices) if ((uint)i >= (uint)n) return false;
+        return true;
+    }
+
+    private static bool Upload(EngineMesh src, bool dynamic, out GpuMesh m, out bool indexed)
     {
         m = default;
-        var verts = src.Vertices;
         var idx = src.Indices;
-        if (verts.Length == 0) return false;
-        foreach (var i in idx) if ((uint)i >= (uint)verts.Length) return false;
-        bool indexed = idx.Length > 0 && verts.Length <= ushort.MaxValue + 1;
+        indexed = idx.Length > 0 && src.Vertices.Length <= ushort.MaxValue + 1;
         // Without indices the vertices are a triangle list; with too many vertices for 16-bit indices, expand them.
-        int count = indexed || idx.Length == 0 ? verts.Length : idx.Length;
-        int triangles = indexed ? idx.Length / 3 : count / 3;
-        if (triangles == 0) return false;
-
-        var normals = src.Normals.Length == verts.Length ? src.Normals : ComputeNormals(verts, idx);
+        int count = indexed || idx.Length == 0 ? src.Vertices.Length : idx.Length;
         m.VertexCount = count;
-        m.TriangleCount = triangles;
+        m.TriangleCount = indexed ? idx.Length / 3 : count / 3;
         m.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
         m.TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
         m.Colors = (byte*)RL.MemAlloc((uint)(count * 4));
+        if (indexed) m.Indices = (ushort*)RL.MemAlloc((uint)(idx.Length * sizeof(ushort)));
+        Fill(src, m, indexed);
+        RL.UploadMesh(ref m, dynamic);
+        return true;
+    }
+
+    private static void Rewrite(EngineMesh src, GpuMesh m)
+    {
+        Fill(src, m, indexed: true);
+        int n = m.VertexCount;
+        RL.UpdateMeshBuffer(m, GpuMesh.VboIdIndexVertices, m.Vertices, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, GpuMesh.VboIdIndexTexCoords, m.TexCoords, n * 2 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, GpuMesh.VboIdIndexNormals, m.Normals, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(m, GpuMesh.VboIdIndexColors, m.Colors, n * 4, 0);
+        RL.UpdateMeshBuffer(m, GpuMesh.VboIdIndexIndices, m.Indices, m.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
+    /// <summary>Copies the engine mesh into the native arrays of <paramref name="m"/>, sized by <see cref="Upload"/>.</summary>
+    private static void Fill(EngineMesh src, GpuMesh m, bool indexed)
+    {
+        var verts = src.Vertices;
+        var idx = src.Indices;
+        var normals = src.Normals.Length == verts.Length ? src.Normals : ComputeNormals(verts, idx);
         bool hasUv = src.Uvs.Length == verts.Length;
         bool hasColor = src.Colors != null && src.Colors.Length == verts.Length;
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < m.VertexCount; k++)
         {
             int v = indexed || idx.Length == 0 ? k : idx[k];
             var p = verts[v];
@@ -71,13 +106,7 @@ internal sealed unsafe class MeshCache : IDisposable
             m.Colors[k * 4] = r; m.Colors[k * 4 + 1] = g; m.Colors[k * 4 + 2] = b; m.Colors[k * 4 + 3] = a;
         }
         if (indexed)
-        {
-            int n = triangles * 3;
-            m.Indices = (ushort*)RL.MemAlloc((uint)(n * sizeof(ushort)));
-            for (int k = 0; k < n; k++) m.Indices[k] = (ushort)idx[k];
-        }
-        RL.UploadMesh(ref m, false);
-        return true;
+            for (int k = 0; k < m.TriangleCount * 3; k++) m.Indices[k] = (ushort)idx[k];
     }
 
     /// <summary>Smooth normals from the triangles, for meshes that came without any.</summary>
