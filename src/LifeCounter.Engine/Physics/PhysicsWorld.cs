@@ -18,7 +18,6 @@ namespace LifeCounter.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly List<PhysicsBody> bodies = new();
-    private readonly List<RigidBody> rigidBodies = new();
     private readonly List<Collider> colliders = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly Dictionary<(ulong, ulong), ContactPair> pairs = new();
@@ -152,7 +151,6 @@ public sealed class PhysicsWorld
 
     internal void AddRigidBody(RigidBody rb)
     {
-        rigidBodies.Add(rb);
         var node = rb.Node;
         var tf = node.Transform!;
         var body = World.CreateRigidBody();
@@ -171,7 +169,6 @@ public sealed class PhysicsWorld
 
     internal void RemoveRigidBody(RigidBody rb)
     {
-        rigidBodies.Remove(rb);
         if (rb.Handle != null) RemoveBody(rb.Handle);
         rb.Handle = null;
         structureDirty = true;

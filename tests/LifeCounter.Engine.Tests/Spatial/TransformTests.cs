@@ -18,6 +18,7 @@ public class TransformTests
         { 80, 200, 310 },
         { 350, 10, 170 },
         { 300, 135, 90 },
+        { 89.9f, 30, 40 },
     };
 
     [Theory]
