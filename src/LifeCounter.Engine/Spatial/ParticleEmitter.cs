@@ -12,6 +12,7 @@ namespace LifeCounter.Engine.Spatial;
 /// </summary>
 public sealed class ParticleEmitter : Renderer, ICloneAware
 {
+    private const int HardLimit = 16000;
     private static readonly Material DefaultMaterial = new("Unlit") { Name = "Particle", Transparent = true };
 
     private Particle[] particles = Array.Empty<Particle>();
@@ -41,6 +42,7 @@ public sealed class ParticleEmitter : Renderer, ICloneAware
     /// <summary>Simulation speed: 2 runs twice as fast as the game clock.</summary>
     public float Speed { get; set; } = 1f;
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
+    /// <summary>Live particles are capped here (and never above 16,000, which keeps a quad mesh within 16-bit indices).</summary>
     public int MaxParticles { get; set; } = 1000;
     public float ShapeRadius { get; set; }
     /// <summary>Half-angle in degrees of the emission cone around Forward.</summary>
@@ -154,8 +156,9 @@ public sealed class ParticleEmitter : Renderer, ICloneAware
 
     private void Spawn()
     {
-        if (count >= MaxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(16, particles.Length * 2)));
+        int max = Math.Min(MaxParticles, HardLimit);
+        if (count >= max) return;
+        if (count == particles.Length) Array.Resize(ref particles, Math.Min(max, Math.Max(16, particles.Length * 2)));
         var rng = random ??= new Random(Seed ?? Host.Current.Random.Next());
 
         var dir = ConeDirection(rng);
