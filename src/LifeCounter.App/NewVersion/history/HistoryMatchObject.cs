@@ -1,0 +1,96 @@
+using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine;
+using LifeCounter.Engine.Scenes;
+using LifeCounter.Engine.UI;
+
+namespace LifeCounter.App.NewVersion.History;
+
+/// <summary>
+/// One stored match in the history list: its date, players, time span and winner, with a button
+/// to show it as a table and one to delete it. Items are pooled; a given-back item forgets its
+/// match and its subscribers, so a reused item never reports to an old listener.
+/// </summary>
+public sealed class HistoryMatchObject : Component, IPoolable
+{
+    public delegate void OnClickHistory(History history);
+
+    public event OnClickHistory? OnClickVisualize;
+    public event OnClickHistory? OnClickDelete;
+
+    public Label? DateLabel;
+    public Label? PlayersLabel;
+    public Label? TimeLabel;
+    public Label? Winnerlabel;
+    public Button? VisualizeButton;
+    public Button? DeleteButton;
+
+    private History? history;
+
+    /// <summary>Colours of the winner's name: a known winner stands out, an unknown one does not.</summary>
+    public Color winnerColor = Color.White;
+    public Color noWinnerColor = Color.Gray;
+
+    private bool wired;
+
+    /// <summary>The match shown, none while the item waits in the pool.</summary>
+    public History? Match => history;
+
+    protected override void Awake() => Wire();
+
+    /// <summary>Shows <paramref name="match"/>.</summary>
+    public void Setup(History match)
+    {
+        if (match == null)
+        {
+            Log.Warning("[HistoryMatchObject] No match to show");
+            return;
+        }
+        Wire();
+        history = match;
+        SetText(DateLabel, match.GetDateLabel());
+        SetText(PlayersLabel, match.GetPlayersLabel());
+        SetText(TimeLabel, match.GetTimeLabel());
+        SetText(Winnerlabel, match.GetWinnerLabel());
+        if (Winnerlabel != null) Winnerlabel.Color = HasWinner(match) ? winnerColor : noWinnerColor;
+    }
+
+    void IPoolable.Setup() { }
+
+    void IPoolable.OnEnabled() => Node.SetActive(true);
+
+    void IPoolable.OnDisabled()
+    {
+        history = null;
+        SetText(DateLabel, "");
+        SetText(PlayersLabel, "");
+        SetText(TimeLabel, "");
+        SetText(Winnerlabel, "");
+        OnClickVisualize = null;
+        OnClickDelete = null;
+        Node.SetActive(false);
+    }
+
+    void IPoolable.Destroy() => Node.Destroy(Node);
+
+    private static bool HasWinner(History match) =>
+        match.HistoryRows.Count > 0 && match.HistoryRows[^1].Action == HistoryRow.RowAction.Winner;
+
+    // The buttons are scene data set after the component is added, so they are hooked up on first use.
+    private void Wire()
+    {
+        if (wired || VisualizeButton == null || DeleteButton == null) return;
+        wired = true;
+        VisualizeButton.OnClick += () => Raise(OnClickVisualize);
+        DeleteButton.OnClick += () => Raise(OnClickDelete);
+    }
+
+    private void Raise(OnClickHistory? signal)
+    {
+        if (history != null) signal?.Invoke(history);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}
