@@ -45,6 +45,7 @@ public static class NewMainScene
 
         var windows = WindowFactory.CreateCanvas("WindowCanvas", sortOrder: 10);
         var settings = SettingsPanelLayout.Build(windows.Node, theme);
+        var historyPanel = HistoryWindowBuilder.Build(windows.Node, theme);
 
         var popUpCanvas = WindowFactory.CreateCanvas("PopUpCanvas", sortOrder: 100);
         WindowFactory.CreatePopUp(popUpCanvas.Node, theme);
@@ -57,6 +58,7 @@ public static class NewMainScene
         var playFieldManager = session.AddComponent<PlayFieldManager>();
         var frameRateManager = session.AddComponent<FrameRateManager>();
         controller.SettingsPanel = settings;
+        controller.HistoryPanel = historyPanel;
         controller.playFieldManager = playFieldManager;
         controller.frameRateManager = frameRateManager;
         controller.playfieldFadeOut = fadeOut;
