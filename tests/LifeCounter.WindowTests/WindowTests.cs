@@ -22,14 +22,14 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void DemoText_IsDrawnInsideTheLabelsRectangles()
+    public void DemoScene_DrawsItsTextAndItsDie_InsideTheirNodes()
     {
         var run = Run("scene Demo\nframes 3\nscreenshot shot.png\ndump tree.json\n");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Load(Path.Combine(dir.FullName, "shot.png"));
         var dump = Path.Combine(dir.FullName, "tree.json");
-        foreach (var name in new[] { "title", "bigNumber" })
+        foreach (var name in new[] { "title", "bigNumber", "dieView" })
         {
             var rect = NodeRects.Of(dump, name);
             // The background is a vertical gradient: the left edge of each row is that row's background.
@@ -40,6 +40,25 @@ public sealed class WindowTests : IDisposable
         var below = NodeRects.Of(dump, "demoButton");
         var empty = (X: below.X, Y: below.Y + below.Height + 20, Width: below.Width, Height: 60);
         Assert.Equal(0, Fraction(empty, (x, y) => Distance(shot[x, y], shot[0, y]) > 40));
+    }
+
+    [WindowFact]
+    public void Text_HasSharpEdges_AtTitleAndLifeTotalSizes()
+    {
+        var run = Run("scene Demo\nframes 3\nscreenshot shot.png\ndump tree.json\n");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngImage.Load(Path.Combine(dir.FullName, "shot.png"));
+        var dump = Path.Combine(dir.FullName, "tree.json");
+        foreach (var (name, limit) in new[] { ("title", 0.45), ("bigNumber", 0.075) })
+        {
+            // White text on a dark ground: of the pixels the text touches, blurred text leaves many half-way
+            // between; crisp text has only a thin anti-aliased rim.
+            var rect = NodeRects.Of(dump, name);
+            double touched = Fraction(rect, (x, y) => Distance(shot[x, y], shot[0, y]) > 60);
+            double partial = Fraction(rect, (x, y) => Distance(shot[x, y], shot[0, y]) is > 60 and < 500);
+            Assert.True(partial / touched < limit, $"{name}: {partial / touched:P1} of its text pixels are half-tones");
+        }
     }
 
     [WindowFact]
