@@ -1,0 +1,33 @@
+using System.Numerics;
+using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine;
+using LifeCounter.Engine.Timing;
+
+namespace LifeCounter.App.NewVersion.Counter;
+
+/// <summary>Slow breathing: the node swells to half again its size and back, capped per axis.</summary>
+public sealed class ImageScale : CounterAnimation
+{
+    internal Vector3 maxSize = new(1.5f, 1.5f, 1.5f);
+    internal float speed = DefaultSpeed();
+    private bool isRunning;
+
+    public bool IsRunning => isRunning;
+    public float Speed => speed;
+
+    protected override void Update()
+    {
+        if (!isRunning) return;
+        float s = 1f + AnimationMath.PingPong(Time.time * speed) / 2f;
+        NodeMotion.SetScale(Node, new Vector3(Math.Min(s, maxSize.X), Math.Min(s, maxSize.Y), Math.Min(s, maxSize.Z)));
+    }
+
+    public override void SetAnimation(bool enabled) => isRunning = enabled;
+
+    // Each new component breathes at its own pace.
+    private static float DefaultSpeed()
+    {
+        var random = Host.TryCurrent?.Random;
+        return random != null ? random.Range(0.01f, 0.09f) : 0.01f + 0.08f * Random.Shared.NextSingle();
+    }
+}
