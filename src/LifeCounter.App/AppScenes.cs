@@ -1,7 +1,6 @@
 using LifeCounter.App.Content.Counters;
 using LifeCounter.App.Content.Localization;
 using LifeCounter.App.Content.Scenes;
-using LifeCounter.App.Content.Throwables;
 using LifeCounter.Engine;
 
 namespace LifeCounter.App;
@@ -15,6 +14,5 @@ public static class AppScenes
         host.Scenes.Register(NewMainScene.Name, NewMainScene.Build);
         host.Scenes.Register(OldMainScene.Name, OldMainScene.Build);
         host.Scenes.Register(CounterSheetScene.Name, CounterSheetScene.Build);
-        host.Scenes.Register(ThrowablesPreviewScene.Name, ThrowablesPreviewScene.Build);
     }
 }
