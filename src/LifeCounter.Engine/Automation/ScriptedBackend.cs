@@ -75,7 +75,7 @@ public sealed class ScriptedBackend : IBackend
         // The wrapped backend still polls, so the window keeps handling its own events.
         Inner.PollInput(into);
         if (!OverrideInput) return;
-        InputCopy.Copy(Input, into);
+        into.CopyFrom(Input);
         Input.ClearEvents();
     }
 

@@ -45,16 +45,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void PollInput(InputSnapshot into)
     {
-        into.PointerPosition = Pending.PointerPosition;
-        into.PointerDown = Pending.PointerDown;
-        into.HasPointer = Pending.HasPointer;
-        into.WheelDelta = Pending.WheelDelta;
-        into.Touches.Clear();
-        into.Touches.AddRange(Pending.Touches);
-        into.KeysPressed.Clear();
-        into.KeysPressed.AddRange(Pending.KeysPressed);
-        into.Text.Clear();
-        into.Text.Append(Pending.Text);
+        into.CopyFrom(Pending);
         Pending.ClearEvents();
     }
 

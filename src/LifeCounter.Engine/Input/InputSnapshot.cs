@@ -17,6 +17,21 @@ public sealed class InputSnapshot
     public readonly System.Text.StringBuilder Text = new();
     public bool HasPointer = true;
 
+    /// <summary>Replaces everything in this snapshot with <paramref name="from"/>.</summary>
+    public void CopyFrom(InputSnapshot from)
+    {
+        PointerPosition = from.PointerPosition;
+        PointerDown = from.PointerDown;
+        HasPointer = from.HasPointer;
+        WheelDelta = from.WheelDelta;
+        Touches.Clear();
+        Touches.AddRange(from.Touches);
+        KeysPressed.Clear();
+        KeysPressed.AddRange(from.KeysPressed);
+        Text.Clear();
+        Text.Append(from.Text);
+    }
+
     public void ClearEvents()
     {
         WheelDelta = 0;
