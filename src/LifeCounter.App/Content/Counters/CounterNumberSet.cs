@@ -14,5 +14,7 @@ internal sealed class CounterNumberSet
     public CounterNumber Timber { get; } = CounterNumberStyles.Timber();
 
     /// <summary>Only ever append: skin files store positions in this list.</summary>
-    public IReadOnlyList<CounterNumber> InOrder => [Classic, Regal, Neon, Frost, Blade, Nimbus, Timber];
+    public IReadOnlyList<CounterNumber> InOrder => inOrder ??= [Classic, Regal, Neon, Frost, Blade, Nimbus, Timber];
+
+    private CounterNumber[]? inOrder;
 }

@@ -79,9 +79,10 @@ internal static class EarthTextures
         float threshold = Lerp(0.18f, 0.78f, MathF.Pow(v, 0.7f));
         float a = SmoothStep(threshold, threshold + 0.04f, d);
         float tone = Fbm(u, v, 8, 3, 97);
-        var c = Color.Lerp(Color.Hex("#1E5C34"), Color.Hex("#3F8A3C"), tone);
-        float light = SmoothStep(threshold + 0.15f, threshold + 0.04f, d) * 0.5f;
-        return WithAlpha(Color.Lerp(c, Color.Hex("#0A2716"), light), a);
+        // Dark leaves against the light, with a lit rim where the light comes through.
+        var c = Color.Lerp(Color.Hex("#04120A"), Color.Hex("#0D2A17"), tone);
+        float rim = SmoothStep(threshold + 0.05f, threshold + 0.01f, d) * 0.6f;
+        return WithAlpha(Color.Lerp(c, Color.Hex("#3E7A34"), rim), a);
     }
 
     private static Color Undergrowth(float u, float v)
@@ -117,7 +118,7 @@ internal static class EarthTextures
         float turbulence = Fbm(u, v, 2, 5, 113);
         float vein = MathF.Abs(MathF.Sin((u * 2 + v + turbulence * 2.6f) * MathF.PI));
         float fine = MathF.Abs(MathF.Sin((u * 3 - v * 2 + Fbm(u, v, 4, 5, 127) * 3.4f) * MathF.PI));
-        float gold = MathF.Exp(-vein * vein / 0.0006f) * 0.7f + MathF.Exp(-vein * vein / 0.02f) * 0.16f + MathF.Exp(-fine * fine / 0.0003f) * 0.3f;
+        float gold = MathF.Exp(-vein * vein / 0.0006f) * 0.55f + MathF.Exp(-vein * vein / 0.02f) * 0.14f + MathF.Exp(-fine * fine / 0.0003f) * 0.22f;
         gold *= 0.45f + 0.55f * SmoothStep(0.3f, 0.7f, Fbm(u, v, 2, 3, 131));
         float g = 0.035f + 0.09f * cloud * cloud;
         var stone = new Color(g * 0.92f, g, g * 1.08f);

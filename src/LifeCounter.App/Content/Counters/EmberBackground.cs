@@ -15,6 +15,8 @@ internal static class EmberBackground
         var dusk = Color.Hex("#1A0805");
         kit.Backdrop((0f, Color.Hex("#080403")), (0.5f, dusk), (0.85f, Color.Hex("#3E1006")), (1f, Color.Hex("#6A1B05")));
 
+        var smoke = kit.Picture("smoke", null, new Vector2(0, 0.35f), Vector2.One, Color.Hex("#7A2A12") with { A = 0.22f }, EarthTextures.MistTexture);
+        smoke.Node.AddComponent<Rainbow>().speed = 0.02f;
         var lava = kit.Picture("lava", null, Vector2.Zero, new Vector2(1, 0.42f), new Color(1, 1, 1, 0.85f), EarthTextures.LavaCracksTexture);
         var flow = lava.Node.AddComponent<Rainbow>();
         flow.speed = 0.035f;
@@ -55,7 +57,7 @@ internal static class EmberBackground
             e.SizeMin = 0.008f;
             e.SizeMax = 0.022f;
             e.SizeOverLife = 0.4f;
-            e.StartColor = Color.Hex("#FFE08A");
+            e.StartColor = Color.Hex("#FFF1B8");
             e.EndColor = Color.Hex("#FF3A0A") with { A = 0 };
             e.FadeIn = 0.05f;
             e.FadeOut = 0.4f;

@@ -67,8 +67,8 @@ internal static class GlacierBackground
         arm.Rect!.LocalEulerAngles = new Vector3(0, 0, startAngle);
         var spin = arm.AddComponent<SphereOrbit>();
         spin.speed = speed;
-        var halo = kit.Picture(name + "Halo", arm, at - new Vector2(size * 1.5f), at + new Vector2(size * 1.5f), Color.Hex("#FFFFFF") with { A = 0.9f }, CounterTextures.SoftDot);
+        var halo = kit.Picture(name + "Halo", arm, at - new Vector2(size * 1.5f), at + new Vector2(size * 1.5f), Color.Hex("#8AD8FF") with { A = 0.7f }, CounterTextures.SoftDot);
         halo.Node.Rect!.SizeDelta = Vector2.Zero;
-        kit.Picture(name + "Sphere", arm, at - new Vector2(size / 2), at + new Vector2(size / 2), Color.Hex("#F2FAFF"), CounterTextures.Sphere);
+        kit.Picture(name + "Sphere", arm, at - new Vector2(size / 2), at + new Vector2(size / 2), Color.Hex("#A8DDFF"), CounterTextures.Sphere);
     }
 }

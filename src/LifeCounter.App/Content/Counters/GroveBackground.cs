@@ -22,7 +22,7 @@ internal static class GroveBackground
         var mist = kit.Picture("mist", null, new Vector2(0, 0.08f), new Vector2(1, 0.55f), Color.Hex("#CFE8D0") with { A = 0.12f }, EarthTextures.MistTexture);
         mist.Node.AddComponent<Rainbow>().speed = 0.012f;
 
-        kit.Picture("canopy", null, new Vector2(-0.02f, 0.68f), new Vector2(1.02f, 1.02f), Color.White, EarthTextures.CanopyTexture);
+        kit.Picture("canopy", null, new Vector2(-0.02f, 0.64f), new Vector2(1.02f, 1.02f), Color.White, EarthTextures.CanopyTexture);
         kit.Picture("undergrowth", null, Vector2.Zero, new Vector2(1, 0.3f), Color.White, EarthTextures.UndergrowthTexture);
 
         kit.Blinkers("fireflies", null, 0.6f,
