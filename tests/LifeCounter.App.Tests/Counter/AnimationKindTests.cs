@@ -78,7 +78,7 @@ public class AnimationKindTests
         var scale = UiNode().AddComponent<ImageScale>();
         scale.maxSize = new Vector3(1.1f, 2f, 1f);
         scale.speed = 1f;
-        Assert.InRange(new ImageScale().Speed, 0.01f, 0.09f);
+        Assert.InRange(UiNode("unset").AddComponent<ImageScale>().Speed, 0.01f, 0.09f);
         t.Frames(3);
         Assert.Equal(Vector3.One, scale.Node.Rect!.LocalScale);
 

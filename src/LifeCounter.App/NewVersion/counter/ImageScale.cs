@@ -9,11 +9,18 @@ namespace LifeCounter.App.NewVersion.Counter;
 public sealed class ImageScale : CounterAnimation
 {
     internal Vector3 maxSize = new(1.5f, 1.5f, 1.5f);
-    internal float speed = DefaultSpeed();
+    /// <summary>Ping-pong cycles per second; unless set, each component draws its own pace when it wakes.</summary>
+    internal float speed = float.NaN;
     private bool isRunning;
 
     public bool IsRunning => isRunning;
     public float Speed => speed;
+
+    // Drawn on waking rather than on construction, so building templates uses no host's random numbers.
+    protected override void Awake()
+    {
+        if (float.IsNaN(speed)) speed = Host.Current.Random.Range(0.01f, 0.09f);
+    }
 
     protected override void Update()
     {
@@ -23,11 +30,4 @@ public sealed class ImageScale : CounterAnimation
     }
 
     public override void SetAnimation(bool enabled) => isRunning = enabled;
-
-    // Each new component breathes at its own pace.
-    private static float DefaultSpeed()
-    {
-        var random = Host.TryCurrent?.Random;
-        return random != null ? random.Range(0.01f, 0.09f) : 0.01f + 0.08f * Random.Shared.NextSingle();
-    }
 }
