@@ -20,16 +20,16 @@ internal static class GlacierBackground
         var orbit = kit.Square("orbitSquare", null, new Vector2(0.06f, 0.12f), new Vector2(0.94f, 0.86f));
         var outerRing = kit.Fill("outerOrbit", new Color(1, 1, 1, 0.4f), parent: orbit);
         outerRing.Shape = ImageShape.Ellipse;
-        outerRing.OutlineWidth = 1.5f;
+        outerRing.OutlineWidth = 3f;
         var innerRing = kit.Picture("innerOrbit", orbit, new Vector2(0.17f, 0.17f), new Vector2(0.83f, 0.83f), new Color(1, 1, 1, 0.3f));
         innerRing.Shape = ImageShape.Ellipse;
-        innerRing.OutlineWidth = 1.2f;
+        innerRing.OutlineWidth = 2.5f;
         Sphere(kit, orbit, "orbitA", 14f, 20, new Vector2(1f, 0.5f), 0.13f);
         Sphere(kit, orbit, "orbitB", -10f, 150, new Vector2(0.17f, 0.5f), 0.095f);
         Sphere(kit, orbit, "orbitC", 22f, 260, new Vector2(1f, 0.5f), 0.075f);
 
-        kit.Picture("peaksFar", null, Vector2.Zero, new Vector2(1, 0.33f), Color.Hex("#D5EEFA"), SkyTextures.HillsFar);
-        kit.Picture("peaksNear", null, Vector2.Zero, new Vector2(1, 0.2f), Color.Hex("#F3FBFF"), SkyTextures.HillsNear);
+        kit.Picture("peaksFar", null, Vector2.Zero, new Vector2(1, 0.36f), Color.Hex("#9CCBEA"), SkyTextures.HillsFar);
+        kit.Picture("peaksNear", null, Vector2.Zero, new Vector2(1, 0.21f), Color.Hex("#EEF8FF"), SkyTextures.HillsNear);
         kit.Particles("snow", null, Vector2.Zero, Vector2.One, e =>
         {
             e.Texture = CounterTextures.SoftDot;
