@@ -1,6 +1,7 @@
 using LifeCounter.App.Content.Counters;
 using LifeCounter.App.Content.Localization;
 using LifeCounter.App.Content.Scenes;
+using LifeCounter.App.Content.Throwables;
 using LifeCounter.Engine;
 
 namespace LifeCounter.App;
@@ -14,5 +15,6 @@ public static class AppScenes
         host.Scenes.Register(NewMainScene.Name, NewMainScene.Build);
         host.Scenes.Register(OldMainScene.Name, OldMainScene.Build);
         host.Scenes.Register(CounterSheetScene.Name, CounterSheetScene.Build);
+        host.Scenes.Register(ThrowablesPreviewScene.Name, ThrowablesPreviewScene.Build);
     }
 }
