@@ -43,9 +43,18 @@ public class NewMainSceneTests
     }
 
     [Fact]
-    public void WithoutPlayFieldsYet_TheMatchStartsOnAnEmptyTable_AndNothingFails()
+    public void WithoutPlayFields_TheMatchStartsOnAnEmptyTable_AndNothingFails()
     {
-        using var t = Start();
+        using var t = new TestHost(new TestHostOptions
+        {
+            Setup = host =>
+            {
+                AppScenes.Register(host);
+                host.Scenes.Register(NewMainScene.Name, scene => NewMainScene.Build(scene, null));
+            },
+            Scene = NewMainScene.Name,
+            LogToFile = false,
+        });
         t.Tap("key:FirstTime_Popup_Yay").Frames(30);
 
         var controller = t.Host.FindObjectOfType<SceneController>()!;

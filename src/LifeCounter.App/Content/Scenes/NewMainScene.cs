@@ -23,7 +23,8 @@ public static class NewMainScene
     /// <summary>The portrait layout the table is designed for; landscape screens blend width and height.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    public static void Build(Scene scene) => Build(scene, null);
+    /// <summary>Builds the scene with its play fields for 1, 2 and 4 players.</summary>
+    public static void Build(Scene scene) => Build(scene, PlayFieldLayouts.Build);
 
     /// <summary>
     /// Builds the scene. <paramref name="addPlayFields"/> gets the play field manager and the area
