@@ -51,6 +51,9 @@ public class HostileSkinFileTests
         catalogue.RemoveSkin(catalogue.GetSkin("plain"));
 
         Assert.Equal(before.Where(f => f.Key != "skins/plain"), Snapshot(t));
+        Assert.True(t.HasLog("[SkinManager] Not deleting a file for the skin id "));
+        // The id is quoted in the log, so it cannot start a line of its own.
+        Assert.All(t.LogLines, line => Assert.DoesNotContain(line, c => c is '\n' or '\0'));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using LifeCounter.App.Content.Skins;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.Throwables;
@@ -108,7 +110,7 @@ public sealed partial class SkinManager : Singleton<SkinManager>
         skins.Remove(skin);
         if (!IsPlainFileName(skin.Id))
         {
-            Log.Warning($"[SkinManager] Not deleting a file for the skin id \"{skin.Id}\": it is not a plain file name.");
+            Log.Warning($"[SkinManager] Not deleting a file for the skin id {Quoted(skin.Id)}: it is not a plain file name.");
             return;
         }
         Files.Delete(SkinFile(skin.Id));
@@ -191,7 +193,7 @@ public sealed partial class SkinManager : Singleton<SkinManager>
                 continue;
             }
             Log.Warning("Could not serialize skin " + Path.Combine(fullSkinPath, name) + ". Skipping.");
-            Log.Info($"[SkinManager] {name}: {problem}.");
+            Log.Info($"[SkinManager] {Quoted(name)}: {problem}.");
         }
     }
 
@@ -213,13 +215,18 @@ public sealed partial class SkinManager : Singleton<SkinManager>
         {
             record = SkinJson.Read(bytes);
         }
-        catch (System.Text.Json.JsonException e)
+        catch (JsonException e)
         {
             problem = "it is not a skin (" + e.Message + ")";
             return null;
         }
         return record.ToCounterData(this, out problem);
     }
+
+    // Quoted as JSON, so a line break in a crafted id or file name cannot forge a log line.
+    private static string Quoted(string? text) => JsonSerializer.Serialize(text, LogQuoting);
+
+    private static readonly JsonSerializerOptions LogQuoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private static List<T> Entries<T>(IReadOnlyList<T>? list, string what) where T : class
     {
