@@ -150,6 +150,7 @@ public class SkinFolderLoadingTests
         { "index as text", Encoding.UTF8.GetBytes("{\"Id\":\"t\",\"Index\":\"1\"}") },
         { "fractional position", Encoding.UTF8.GetBytes("{\"Id\":\"t\",\"Background\":1.5}") },
         { "position past 32 bits", Encoding.UTF8.GetBytes("{\"Id\":\"t\",\"Coin\":4294967296}") },
+        { "no id at all", Encoding.UTF8.GetBytes("{\"Index\":1,\"Name\":\"Nameless\"}") },
         { "id as a number", Encoding.UTF8.GetBytes("{\"Id\":12,\"Index\":1}") },
         { "name as an object", Encoding.UTF8.GetBytes("{\"Id\":\"t\",\"Name\":{}}") },
         { "broken UTF-8 in a text", [.. "{\"Id\":\"t\",\"Name\":\""u8, 0xC3, 0x28, .. "\"}"u8] },
