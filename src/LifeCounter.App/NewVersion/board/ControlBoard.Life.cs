@@ -20,6 +20,7 @@ public sealed partial class ControlBoard
     {
         bool animated = animate && !viewOnly;
         counterObject?.SetLife(newLife, animated);
+        previewContainer?.Reset();
         counterBackground?.SetLife(newLife, animated);
     }
 }

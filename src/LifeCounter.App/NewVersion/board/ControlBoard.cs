@@ -1,7 +1,7 @@
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
-using LifeCounter.Engine;
+using LifeCounter.App.NewVersion.Ui;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
@@ -43,6 +43,19 @@ public sealed partial class ControlBoard : Component
 
     /// <summary>Fade group of the whole board.</summary>
     public CanvasGroup? canvasGroup;
+    /// <summary>The sound-effect panel; may be empty.</summary>
+    public Window? sfxPanel;
+    /// <summary>The token window; may be empty.</summary>
+    public Window? tokenPanel;
+    /// <summary>The coin-and-dice chooser; may be empty.</summary>
+    public Window? coinDicePanel;
+    public TopMenuSectionController? leftMenuContainer;
+    public TopMenuSectionController? middleMenuContainer;
+    public TopMenuSectionController? rightMenuContainer;
+    /// <summary>Auto-hide of the controls; may be empty.</summary>
+    public ControlBoardHider? controlBoardHider;
+    /// <summary>Template of one value button.</summary>
+    public ControlBoardButton? buttonPrefab;
     /// <summary>Lays out the value buttons with a fixed number of cells per line.</summary>
     public GridLayoutGroup? gridLayoutGroup;
     /// <summary>Parent of the value buttons; its own parent is the whole control-button area.</summary>
@@ -51,6 +64,18 @@ public sealed partial class ControlBoard : Component
     public CanvasGroup? buttonsContainerCanvasGroup;
     /// <summary>The preset values, one value button each, in order.</summary>
     public uint[] values = Array.Empty<uint>();
+    public AnimatedToggle? plusToggle;
+    public AnimatedToggle? minusToggle;
+    public ControlBoardButton? calculatorButton;
+    public ControlBoardButton? lockButton;
+    public ControlBoardButton? unlockButton;
+    /// <summary>The match clock; only the first player's board keeps it.</summary>
+    public CountdownUpdater? countdownUpdater;
+    public ControlBoardPreviewContainer? previewContainer;
+    public Calculator? calculator;
+
+    // Every copy of the board gets a list of its own.
+    private List<ControlBoardButton> menuButtons = new();
 
     private int startLife;
     private int currentLife;
@@ -73,6 +98,8 @@ public sealed partial class ControlBoard : Component
     public CounterNumber? CounterNumber => counterNumber;
     public CounterObject? CounterObject => counterObject;
     public CounterBackground? CounterBackground => counterBackground;
+    /// <summary>The value buttons made from <see cref="values"/>, in order.</summary>
+    public IReadOnlyList<ControlBoardButton> MenuButtons => menuButtons;
 
     public UserPlayData? Player() => userPlayData;
 
@@ -84,8 +111,15 @@ public sealed partial class ControlBoard : Component
     /// <summary>Counter sounds at full volume when enabled, silent when not.</summary>
     public void SetAudioVolume(bool enabled) => counterObject?.SetAudioVolume(enabled);
 
-    /// <summary>A view-only board shows life changes without animation.</summary>
-    public void ToggleViewOnly(bool isViewOnly) => viewOnly = isViewOnly;
+    /// <summary>A view-only board shows life changes without animation and keeps its controls shown.</summary>
+    public void ToggleViewOnly(bool isViewOnly)
+    {
+        viewOnly = isViewOnly;
+        if (isViewOnly) controlBoardHider?.SetTemporaryLock(true, false);
+    }
+
+    /// <summary>Sets the auto-hide lock without reporting it.</summary>
+    public void LockHud(bool locked) => controlBoardHider?.SetPanelLock(locked, false);
 
     /// <summary>Takes effect at the next set-up.</summary>
     public void ToggleControlButtons(bool showControlButtons) => this.showControlButtons = showControlButtons;
@@ -114,6 +148,8 @@ public sealed partial class ControlBoard : Component
         OnClickLockButton = null;
         OnClickChangeRotationModeButton = null;
         DestroyCounterInstances();
+        foreach (var section in MenuSections()) section.Reset();
+        tokenPanel?.Restart();
     }
 
     private void DestroyCounterInstances()

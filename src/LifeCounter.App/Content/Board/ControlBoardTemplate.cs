@@ -1,0 +1,157 @@
+using System.Numerics;
+using LifeCounter.App.NewVersion.Board;
+using LifeCounter.Engine.Scenes;
+using LifeCounter.Engine.UI;
+
+namespace LifeCounter.App.Content.Board;
+
+/// <summary>
+/// The control board's template, built in code: the top menu across the top edge with the match
+/// clock under its middle, the preset values in a column (two per line on two-player boards) at
+/// the left edge, the plus and minus signs with the calculator at the right edge, and the preview
+/// strip at the bottom centre with the projected life under it. Everything but the menu sits under
+/// the auto-hide, and the counter's number keeps the middle of the field.
+/// </summary>
+public static class ControlBoardTemplate
+{
+    public const string Name = "ControlBoard";
+
+    /// <summary>Amounts that suit 8000-life matches: small steps for fine changes, large ones for big hits.</summary>
+    public static IReadOnlyList<uint> PresetValues { get; } = [50, 100, 500, 1000];
+
+    private const float Margin = 28;
+    private const float TopMenuHeight = 140;
+    private const float ColumnGap = 18;
+    // High enough that the strip and the projected life under it clear a skin's life bar.
+    private const float PreviewBottom = 284;
+
+    /// <summary>A new, detached board template; play fields copy it.</summary>
+    public static ControlBoard Build()
+    {
+        var root = Node.CreateTemplate(Name);
+        root.AddComponent<RectTransform>().Stretch();
+        var group = root.AddComponent<CanvasGroup>();
+        var board = root.AddComponent<ControlBoard>();
+        var scaler = root.AddComponent<ControlBoardScaler>();
+        board.canvasGroup = group;
+        board.values = PresetValues.ToArray();
+
+        var controlArea = Node.CreateUI("controlArea", root);
+        var areaRect = controlArea.Rect!;
+        areaRect.Stretch();
+        board.buttonsContainerCanvasGroup = controlArea.AddComponent<CanvasGroup>();
+
+        var hider = BoardControlsFactory.CreateHider(controlArea);
+        board.controlBoardHider = hider;
+        board.lockButton = hider.lockButton;
+        board.unlockButton = hider.unlockButton;
+        var hidden = hider.Node;
+
+        var valueColumn = BuildValueColumn(hidden, board);
+        var signColumn = BuildSignColumn(hidden, board);
+        scaler.valueGrid = board.gridLayoutGroup;
+        scaler.signGrid = signColumn.Node.GetComponent<GridLayoutGroup>();
+        var preview = BoardControlsFactory.CreatePreviewContainer(hidden);
+        var previewRect = preview.Node.Rect!;
+        previewRect.AnchorMin = previewRect.AnchorMax = previewRect.Pivot = new Vector2(0.5f, 0);
+        previewRect.AnchoredPosition = new Vector2(0, PreviewBottom);
+        board.previewContainer = preview;
+
+        // Over the control area, whose tap-anywhere area would otherwise catch the menu's presses.
+        var topMenu = BuildTopMenu(root, board);
+
+        // The lock icons sit in the top-right corner, under the menu.
+        foreach (var icon in new[] { hider.lockButton, hider.unlockButton })
+        {
+            var r = icon!.Node.Rect!;
+            r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.One;
+            r.AnchoredPosition = new Vector2(-Margin, -(TopMenuHeight + Margin));
+        }
+
+        // Last, so the open calculator covers the board it belongs to and faces the same player.
+        board.calculator = BoardControlsFactory.CreateCalculator(root);
+
+        scaler.clusters = [topMenu, valueColumn, signColumn, previewRect, hider.lockButton!.Node.Rect!, hider.unlockButton!.Node.Rect!];
+        return board;
+    }
+
+    private static RectTransform BuildTopMenu(Node root, ControlBoard board)
+    {
+        var content = new TopMenuContent();
+        var buttonTemplate = TopMenuFactory.CreateButtonTemplate();
+        var menu = Node.CreateUI("topMenu", root);
+        var rect = menu.Rect!;
+        rect.AnchorMin = new Vector2(0.5f, 1);
+        rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(1080, TopMenuHeight);
+
+        board.leftMenuContainer = Section(nameof(ControlBoard.leftMenuContainer), menu, content.Left, buttonTemplate, LayoutAlignment.MiddleLeft, 0f, 0.42f);
+        board.middleMenuContainer = Section(nameof(ControlBoard.middleMenuContainer), menu, content.Middle, buttonTemplate, LayoutAlignment.MiddleCenter, 0.36f, 0.64f);
+        board.rightMenuContainer = Section(nameof(ControlBoard.rightMenuContainer), menu, content.Right, buttonTemplate, LayoutAlignment.MiddleRight, 0.58f, 1f);
+
+        var clock = TopMenuFactory.CreateClock(nameof(ControlBoard.countdownUpdater), menu);
+        var clockRect = clock.Node.Rect!;
+        // Under the left section, clear of the player's name that skins centre at the top.
+        clockRect.AnchorMin = clockRect.AnchorMax = new Vector2(0, 0);
+        clockRect.Pivot = new Vector2(0, 1);
+        clockRect.AnchoredPosition = new Vector2(Margin + 12, 6);
+        board.countdownUpdater = clock;
+        return rect;
+    }
+
+    private static TopMenuSectionController Section(string name, Node parent, TopMenuButtonData[] buttons, TopMenuButtonObject template,
+        LayoutAlignment alignment, float from, float to)
+    {
+        var section = TopMenuFactory.CreateSection(name, parent, buttons, template, alignment);
+        var r = section.Node.Rect!;
+        r.AnchorMin = new Vector2(from, 0);
+        r.AnchorMax = new Vector2(to, 1);
+        r.OffsetMin = new Vector2(Margin, 0);
+        r.OffsetMax = new Vector2(-Margin, 0);
+        return section;
+    }
+
+    private static RectTransform BuildValueColumn(Node parent, ControlBoard board)
+    {
+        var container = Node.CreateUI(nameof(ControlBoard.buttonsContainer), parent);
+        var rect = container.Rect!;
+        var grid = FittedGrid(container, BoardControlsFactory.ValueButtonSize);
+        board.buttonsContainer = container;
+        board.gridLayoutGroup = grid;
+        board.buttonPrefab = BoardControlsFactory.CreateValueButtonTemplate();
+        return rect;
+    }
+
+    private static RectTransform BuildSignColumn(Node parent, ControlBoard board)
+    {
+        var column = Node.CreateUI("signColumn", parent);
+        var rect = column.Rect!;
+        FittedGrid(column, BoardControlsFactory.ToggleSize);
+
+        board.plusToggle = BoardControlsFactory.CreateSignToggle(nameof(ControlBoard.plusToggle), column, plus: true);
+        board.minusToggle = BoardControlsFactory.CreateSignToggle(nameof(ControlBoard.minusToggle), column, plus: false);
+        // The calculator key is a little smaller than a cell; a holder keeps it centred in its cell.
+        var holder = Node.CreateUI("calculatorCell", column);
+        board.calculatorButton = BoardControlsFactory.CreateCalculatorButton(holder);
+        var key = board.calculatorButton.Node.Rect!;
+        key.AnchorMin = key.AnchorMax = key.Pivot = new Vector2(0.5f, 0.5f);
+        key.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    // One line of cells (the scaler decides whether a row or a column) that hugs its content.
+    private static GridLayoutGroup FittedGrid(Node node, Vector2 cellSize)
+    {
+        var grid = node.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = new Vector2(ColumnGap, ColumnGap);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        var fitter = node.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = ContentSizeFitMode.PreferredSize;
+        fitter.VerticalFit = ContentSizeFitMode.PreferredSize;
+        return grid;
+    }
+}

@@ -1,0 +1,133 @@
+using LifeCounter.App.NewVersion.Counter;
+using LifeCounter.App.NewVersion.Session;
+using LifeCounter.App.NewVersion.Skins;
+using LifeCounter.Engine;
+using MenuActionType = LifeCounter.App.NewVersion.Board.TopMenuSectionController.MenuActionType;
+
+namespace LifeCounter.App.NewVersion.Board;
+
+public sealed partial class ControlBoard
+{
+    private IEnumerable<TopMenuSectionController> MenuSections()
+    {
+        if (leftMenuContainer != null) yield return leftMenuContainer;
+        if (rightMenuContainer != null) yield return rightMenuContainer;
+        if (middleMenuContainer != null) yield return middleMenuContainer;
+    }
+
+    private void SetupMenuButtons(SettingsData settingsData, CounterData counterData, InterfaceMode interfaceMode, SessionType sessionType)
+    {
+        if (!showControlButtons) return;
+        foreach (var section in MenuSections()) section.Setup(settingsData, counterData, (int)sessionType, OnClickTopMenubutton);
+        foreach (var section in MenuSections()) section.SetInterfaceMode(interfaceMode);
+        foreach (var section in MenuSections())
+        {
+            section.RemovePanelListeners();
+            section.OnOpenedPanel += OnBeforeOpenExtraPanel;
+            section.OnClosedPanel += OnAfterOpenExtraPanel;
+        }
+    }
+
+    private void SetupPanels(InterfaceMode interfaceMode)
+    {
+        if (tokenPanel != null)
+        {
+            tokenPanel.OnBeforeOpenWindow -= OnBeforeOpenTokenWindow;
+            tokenPanel.OnAfterClosedWindow -= OnCloseTokenWindow;
+            tokenPanel.OnBeforeOpenWindow += OnBeforeOpenTokenWindow;
+            tokenPanel.OnAfterClosedWindow += OnCloseTokenWindow;
+        }
+        if (sfxPanel != null)
+        {
+            sfxPanel.OnBeforeOpenWindow -= OnBeforeOpenExtraPanel;
+            sfxPanel.OnAfterClosedWindow -= OnAfterOpenExtraPanel;
+            sfxPanel.OnBeforeOpenWindow += OnBeforeOpenExtraPanel;
+            sfxPanel.OnAfterClosedWindow += OnAfterOpenExtraPanel;
+        }
+    }
+
+    private void OnBeforeOpenTokenWindow()
+    {
+        SetCoinDiceMode(true);
+        if (controlBoardHider != null)
+        {
+            controlBoardHider.RegisterInteraction();
+            controlBoardHider.SetTemporaryLock(true, false);
+        }
+        OnOpenedPanel?.Invoke();
+    }
+
+    private void OnCloseTokenWindow()
+    {
+        SetCoinDiceMode(false);
+        if (controlBoardHider != null)
+        {
+            controlBoardHider.RegisterInteraction();
+            controlBoardHider.SetTemporaryLock(false, false);
+        }
+        OnClosedPanel?.Invoke();
+    }
+
+    /// <summary>Hides the board's content while the coin-and-dice arena or the token window is up, and shows it again.</summary>
+    public void SetCoinDiceMode(bool coinDiceMode)
+    {
+        OnCancelPreview();
+        bool visible = !coinDiceMode;
+        foreach (var section in MenuSections()) section.Toggle(visible);
+        counterBackground?.ToggleContent(visible);
+        counterNumber?.Node.SetActive(visible);
+        if (buttonsContainerCanvasGroup != null)
+        {
+            buttonsContainerCanvasGroup.Interactable = visible;
+            buttonsContainerCanvasGroup.Alpha = visible ? 1f : 0f;
+        }
+    }
+
+    private void OnClickTopMenubutton(MenuActionType action)
+    {
+        OnClickMenuButton?.Invoke(action);
+        switch (action)
+        {
+            case MenuActionType.CoinDice:
+                if (coinDicePanel != null)
+                {
+                    coinDicePanel.Setup(OnCloseDiceCoinWindow);
+                    coinDicePanel.Open();
+                    SetTemporaryFadeLock(true, false);
+                }
+                break;
+            case MenuActionType.FXPanel:
+                sfxPanel?.Open();
+                break;
+            case MenuActionType.Token:
+                tokenPanel?.Open();
+                break;
+            case MenuActionType.Undo:
+                MenuAction_Undo();
+                break;
+            case MenuActionType.ChangeRotationMode:
+                OnClickChangeRotationModeButton?.Invoke();
+                break;
+        }
+        controlBoardHider?.RegisterInteraction();
+    }
+
+    private void OnCloseDiceCoinWindow() => SetTemporaryFadeLock(false, false);
+
+    /// <summary>Prepares the reverse of the last change in the preview; the player confirms or cancels it.</summary>
+    private void MenuAction_Undo()
+    {
+        if (lastHealth == 0 && currentLife == startLife) return;
+        long d = (long)currentLife - lastHealth;
+        if (-d >= 1)
+        {
+            OnPlusButtonClicked(true);
+            AddPreviewValue((uint)Math.Min(-d, uint.MaxValue));
+        }
+        else
+        {
+            OnMinusButtonClicked(true);
+            AddPreviewValue((uint)Math.Min(d, uint.MaxValue));
+        }
+    }
+}
