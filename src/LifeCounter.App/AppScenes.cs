@@ -16,6 +16,7 @@ public static class AppScenes
         host.Scenes.Register(OldMainScene.Name, OldMainScene.Build);
         host.Scenes.Register(CounterSheetScene.Name, CounterSheetScene.Build);
         host.Scenes.Register(ThrowablesPreviewScene.Name, ThrowablesPreviewScene.Build);
+        host.Scenes.Register(NewVersion.Board.BoardControlsPreviewScene.Name, NewVersion.Board.BoardControlsPreviewScene.Build);
         host.Scenes.Register(Content.Board.BoardPreviewScene.Name, Content.Board.BoardPreviewScene.Build);
     }
 }
