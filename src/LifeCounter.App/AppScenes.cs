@@ -18,5 +18,6 @@ public static class AppScenes
         host.Scenes.Register(ThrowablesPreviewScene.Name, ThrowablesPreviewScene.Build);
         host.Scenes.Register(NewVersion.Board.BoardControlsPreviewScene.Name, NewVersion.Board.BoardControlsPreviewScene.Build);
         host.Scenes.Register(Content.Board.BoardPreviewScene.Name, Content.Board.BoardPreviewScene.Build);
+        host.Scenes.Register(NewVersion.Board.TopMenuPreviewScene.Name, NewVersion.Board.TopMenuPreviewScene.Build);
     }
 }
