@@ -1,4 +1,5 @@
 using System.Reflection;
+using LifeCounter.App.Content.Board;
 using LifeCounter.App.Content.Scenes;
 using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.Playfield;
@@ -18,7 +19,7 @@ internal sealed class ControllerRig : IDisposable
         Scene = new UiScene(canvas =>
         {
             var layouts = players switch { 1 => PlayFieldLayouts.OnePlayer, 2 => PlayFieldLayouts.TwoPlayers, _ => PlayFieldLayouts.FourPlayers };
-            built = PlayFieldLayouts.BuildController(canvas, players, layouts, PlayFieldLayouts.BoardTemplate(), sharedMenu: players > 1);
+            built = PlayFieldLayouts.BuildController(canvas, players, layouts, ControlBoardTemplate.Build(), sharedMenu: players > 1);
         }, width: 720, height: 1280);
         Controller = built!;
         Settings = new SettingsData();

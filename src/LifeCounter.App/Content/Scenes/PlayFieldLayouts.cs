@@ -1,3 +1,4 @@
+using LifeCounter.App.Content.Board;
 using LifeCounter.App.Content.Theme;
 using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.Playfield;
@@ -57,15 +58,7 @@ public static class PlayFieldLayouts
     ];
 
     /// <summary>The three controllers with the scene's board template, under <paramref name="area"/>.</summary>
-    public static void Build(PlayFieldManager manager, Node area) => Build(manager, area, BoardTemplate());
-
-    /// <summary>The board each play field copies on its first set-up: one player's counter and controls over its whole rectangle.</summary>
-    public static ControlBoard BoardTemplate()
-    {
-        var template = Node.CreateTemplate("ControlBoard");
-        template.AddComponent<RectTransform>().Stretch();
-        return template.AddComponent<ControlBoard>();
-    }
+    public static void Build(PlayFieldManager manager, Node area) => Build(manager, area, ControlBoardTemplate.Build());
 
     /// <summary>Adds the three controllers to <paramref name="manager"/>, under <paramref name="area"/>.</summary>
     public static void Build(PlayFieldManager manager, Node area, ControlBoard boardTemplate)

@@ -2,6 +2,7 @@ using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.Engine;
+using LifeCounter.Engine;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.Tweening;
 using LifeCounter.Engine.UI;
@@ -82,6 +83,7 @@ public sealed class PlayField : Component
         controlBoard.OnOpenedPanel += HandleOnOpenedPanel;
         controlBoard.OnClosedPanel += HandleOnClosedPanel;
 
+        controlBoard.LockHud(IsViewOnly);
         controlBoard.ToggleViewOnly(IsViewOnly);
         controlBoard.ToggleControlButtons(ShowControlButtons);
         controlBoard.Setup(entry, settings, sessionType, CounterContainer, playerNumber, overrideLife, history);
@@ -94,6 +96,8 @@ public sealed class PlayField : Component
         IsViewOnly = true;
         ShowControlButtons = showControlButtons;
     }
+
+    public void SetCoinDiceMode(bool coinDiceMode) => controlBoard?.SetCoinDiceMode(coinDiceMode);
 
     /// <summary>Drops every subscriber and resets the board, which is kept.</summary>
     public void Reset()

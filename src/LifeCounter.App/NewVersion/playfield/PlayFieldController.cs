@@ -104,7 +104,7 @@ public sealed class PlayFieldController : Component, IPlayFieldController
     /// <summary>Passes coin-and-dice mode to every player's board; the shared menu board keeps its menu.</summary>
     public void SetCoinDiceMode(bool on)
     {
-        _ = on;
+        foreach (var field in GetPlayFields()) field.SetCoinDiceMode(on);
     }
 
     public UserPlayData? CalculateWinner()
@@ -123,6 +123,7 @@ public sealed class PlayFieldController : Component, IPlayFieldController
 
     public void RefreshCounterSkins(SettingsData settings)
     {
+        Settings_ControlBoard?.RefreshSettingsCounter(settings.GetUserPlayData(0).CounterData, settings);
         var fields = GetPlayFields();
         // Entries missing from the settings' list are made, not indexed past.
         for (int i = 0; i < fields.Count; i++) fields[i].RefreshCounter(settings.GetUserPlayData(i), settings);
