@@ -94,7 +94,7 @@ public static partial class BoardControlsFactory
     /// keypad of digits, erase and OK. The card fits the parent's rectangle; a tap beside it or its
     /// close button cancels.
     /// </summary>
-    public static LifeChooserPanel CreateLifeChooser(Node parent, UiTheme? theme = null, string name = "lifeChooserPanel")
+    public static LifeChooserPanel CreateLifeChooser(Node parent, UiTheme? theme = null, string name = "customLifePanel")
     {
         theme ??= UiTheme.Dark;
         var frame = CreateKeypadWindow<LifeChooserPanel>(name, parent, "LifeChooser_Title", theme, new Vector2(680, 940), 0.74f);
