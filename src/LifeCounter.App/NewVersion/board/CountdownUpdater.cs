@@ -1,4 +1,7 @@
 using System.Globalization;
+using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Counter;
+using LifeCounter.Engine;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
@@ -57,6 +60,16 @@ public sealed class CountdownUpdater : Component
     }
 
     protected override void Update() => Refresh();
+
+    /// <summary>Light text with a dark edge for dark skins, dark text with a light edge for bright ones.</summary>
+    public void SetInterfaceMode(InterfaceMode mode)
+    {
+        var label = m_Text ?? GetComponent<Label>();
+        if (label == null) return;
+        bool light = mode == InterfaceMode.Light;
+        label.Color = UiTheme.For(light).TextPrimary;
+        label.OutlineColor = light ? Color.White.WithAlpha(0.6f) : Color.Black.WithAlpha(0.55f);
+    }
 
     /// <summary>
     /// The clock text of <paramref name="elapsed"/>: minutes and seconds always, hours when there

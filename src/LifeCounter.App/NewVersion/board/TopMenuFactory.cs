@@ -150,7 +150,7 @@ public static class TopMenuFactory
 
     /// <summary>
     /// The match clock under <paramref name="parent"/>: a label reading 00:00 in the number font,
-    /// with a fine dark edge so it stays readable on any skin.
+    /// with a fine edge of the opposite tone so it stays readable on any skin.
     /// </summary>
     public static CountdownUpdater CreateClock(string name, Node parent, InterfaceMode mode = InterfaceMode.Dark)
     {
@@ -168,10 +168,9 @@ public static class TopMenuFactory
         label.RaycastTarget = false;
         label.Text = CountdownUpdater.Format(TimeSpan.Zero);
         label.OutlineWidth = 1.5f;
-        label.OutlineColor = mode == InterfaceMode.Light ? Color.White.WithAlpha(0.6f) : Color.Black.WithAlpha(0.55f);
-        node.AddComponent<ThemedColor>().Role = ThemeRole.TextPrimary;
-        node.GetComponent<ThemedColor>()!.Apply(theme);
-        return node.AddComponent<CountdownUpdater>();
+        var clock = node.AddComponent<CountdownUpdater>();
+        clock.SetInterfaceMode(mode);
+        return clock;
     }
 
     private static Node CreateHighlight(Node root, float size, UiTheme theme)

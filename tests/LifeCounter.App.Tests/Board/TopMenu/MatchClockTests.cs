@@ -1,7 +1,10 @@
+using LifeCounter.App.Content.Theme;
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Ui;
+using LifeCounter.Engine;
 using LifeCounter.Engine.Automation;
 using LifeCounter.Engine.UI;
 
@@ -125,6 +128,20 @@ public class MatchClockTests
 
         Assert.Equal("00:00", label.Text);
         Assert.Equal(TimeSpan.Zero, clock.Elapsed);
+    }
+
+    [Theory]
+    [InlineData(InterfaceMode.Dark, "#0B1020")]
+    [InlineData(InterfaceMode.Light, "#EEF1F7")]
+    public void TheClock_ReadsWellOnTheSkinsOfEachLook(InterfaceMode mode, string typicalSkin)
+    {
+        using var t = new TestHost(new TestHostOptions { LogToFile = false });
+        var (clock, label, _) = Clock();
+
+        clock.SetInterfaceMode(InterfaceMode.Light);
+        clock.SetInterfaceMode(mode);
+
+        Assert.True(UiTheme.ContrastRatio(label.Color, Color.Hex(typicalSkin)) >= 7f);
     }
 
     [Fact]
