@@ -53,6 +53,12 @@ public abstract class ThrowableObject : Component, ICollisionHandler
 
     private Routine? fade;
 
+    /// <summary>
+    /// Speed (units per second) above which the body's motion is swept for contacts. Sweeping also
+    /// steadies bouncing, so it stays on until the body is nearly still.
+    /// </summary>
+    private const float SweepSpeed = 3f;
+
     /// <summary>The first rigid body on the object or below it, looked up once.</summary>
     public RigidBody? rigidbody => _rigidbody ??= GetComponentInChildren<RigidBody>(true);
 
@@ -65,11 +71,15 @@ public abstract class ThrowableObject : Component, ICollisionHandler
 
     protected override void FixedUpdate()
     {
+        if (rigidbody is not { IsKinematic: false } body) return;
+        float speed2 = body.Velocity.LengthSquared();
         // The simulation can put a body to sleep in the very step it is pushed (its rest timer had run
         // out just before): it keeps its speed but stops dead. Such a body is woken before the next step.
-        if (rigidbody is { IsSleeping: true, IsKinematic: false } body
-            && (body.Velocity.LengthSquared() > 0.01f || body.AngularVelocity.LengthSquared() > 0.04f))
-            body.WakeUp();
+        if (body.IsSleeping && (speed2 > 0.01f || body.AngularVelocity.LengthSquared() > 0.04f)) body.WakeUp();
+        // Sweeping the motion keeps a fast throw from passing through a wall, but it costs as much as
+        // the rest of the step: it is off once the body is slow.
+        bool fast = speed2 > SweepSpeed * SweepSpeed;
+        if (body.ContinuousCollision != fast) body.ContinuousCollision = fast;
     }
 
     // ---- visibility ----

@@ -18,7 +18,7 @@ public class ThrowStatisticsTests(ITestOutputHelper output)
         var list = new List<ThrowableObject>();
         for (int p = 0; p < Pens; p++)
         {
-            var origin = new Vector3(p % 5 * 30, 0, p / 5 * 30);
+            var origin = PenOrigin(p);
             ThrowableRig.Arena(origin);
             var copy = ThrowableRig.Spawn(template, origin + new Vector3(0, 2, 0), t.Host.Random.RotationUniform);
             copy.Throw();
@@ -27,6 +27,8 @@ public class ThrowStatisticsTests(ITestOutputHelper output)
         t.Seconds(1.5);
         return list;
     }
+
+    private static Vector3 PenOrigin(int pen) => new(pen % 5 * 30, 0, pen / 5 * 30);
 
     /// <summary>Throws every object once per round and collects the results once all have rested.</summary>
     private static (List<int> Results, List<double> RestTimes) Rounds(TestHost t, List<ThrowableObject> objects, int rounds, Action<ThrowableObject> throwIt)
@@ -54,6 +56,12 @@ public class ThrowStatisticsTests(ITestOutputHelper output)
                 return done.All(d => d);
             }, 12, "every object rests");
             results.AddRange(objects.Select(o => o.GetRolledNumber()));
+            // Nothing ever leaves its pen, whatever it struck on the way.
+            for (int i = 0; i < objects.Count; i++)
+            {
+                var local = objects[i].Node.Transform!.Position - PenOrigin(i);
+                Assert.True(MathF.Abs(local.X) < 6 && MathF.Abs(local.Z) < 4 && local.Y > 0 && local.Y < 4, $"object {i} at {local}");
+            }
             restTimes.AddRange(still);
         }
         return (results, restTimes);

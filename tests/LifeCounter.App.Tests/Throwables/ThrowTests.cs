@@ -207,6 +207,43 @@ public class ThrowTests
         Assert.True(die.rigidbody.AngularVelocity.Length() <= 3.001f);
     }
 
+    [Theory]
+    [InlineData(0, 20f)]
+    [InlineData(0, 80f)]
+    [InlineData(0, 200f)]
+    [InlineData(5, 80f)]
+    [InlineData(6, 200f)]
+    public void ADieThrownHard_StaysInsideTheArena(int die, float force)
+    {
+        using var t = ThrowableRig.Host();
+        ThrowableRig.Arena(width: 12, depth: 8, height: 4);
+        var content = ThrowableRig.Content();
+        var thrown = new List<ThrowableObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            var copy = ThrowableRig.Spawn(content.Dice[die], new Vector3(i - 3.5f, 1, 0));
+            thrown.Add(copy);
+        }
+        t.Frames(1);
+        for (int i = 0; i < thrown.Count; i++)
+        {
+            float a = i * MathF.Tau / thrown.Count + 0.3f;
+            var direction = Vector3.Normalize(new Vector3(MathF.Cos(a), 0.3f, MathF.Sin(a)));
+            thrown[i].Throw(direction, force);
+        }
+        for (int frame = 0; frame < 90; frame++)
+        {
+            t.Frames(1);
+            foreach (var o in thrown)
+            {
+                var p = o.Node.Transform!.Position;
+                Assert.InRange(p.X, -6f, 6f);
+                Assert.InRange(p.Z, -4f, 4f);
+                Assert.InRange(p.Y, 0f, 4f);
+            }
+        }
+    }
+
     [Fact]
     public void Die_PushedJustAsItWouldFallAsleep_StillMoves()
     {

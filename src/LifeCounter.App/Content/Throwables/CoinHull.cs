@@ -9,7 +9,7 @@ namespace LifeCounter.App.Content.Throwables;
 /// </summary>
 internal static class CoinHull
 {
-    public static Vector3[] Points(float radius, float thickness, int segments = 32, int arcSteps = 4)
+    public static Vector3[] Points(float radius, float thickness, int segments = 24, int arcSteps = 2)
     {
         float r = thickness / 2;
         float inner = radius - r;
