@@ -65,7 +65,7 @@ internal static class ArenaArt
         canvas.PaintCell(0, 0, size, (p, _) =>
         {
             float r = p.Length();
-            float a = MathF.Exp(-r * r * 6f) + 0.6f * MathF.Exp(-r * r * 40f);
+            float a = 0.85f * MathF.Exp(-r * r * 7f) + MathF.Exp(-r * r * 50f);
             return new Color(1, 1, 1, Math.Clamp(a, 0f, 1f));
         });
         return canvas.ToTexture("spark");

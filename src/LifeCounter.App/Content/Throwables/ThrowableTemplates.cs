@@ -74,10 +74,10 @@ internal static class ThrowableTemplates
         var sparks = root.AddComponent<ParticleEmitter>();
         sparks.Looping = false;
         sparks.Duration = 0.1f;
-        sparks.Bursts = new List<ParticleBurst> { new(0f, 28) };
+        sparks.Bursts = new List<ParticleBurst> { new(0f, 32) };
         sparks.StartLifetime = new FloatRange(0.25f, 0.6f);
         sparks.StartSpeed = new FloatRange(1.2f, 4.5f);
-        sparks.StartSize = new FloatRange(0.05f, 0.15f);
+        sparks.StartSize = new FloatRange(0.2f, 0.42f);
         sparks.StartColor = new ColorRange(new Color(0.55f, 0.95f, 1f), new Color(1f, 1f, 1f));
         sparks.ColorOverLifetime = new ColorGradient(Color.White, new Color(0.3f, 0.6f, 1f, 0f));
         sparks.SizeOverLifetime = new LinearCurve(1f, 0.25f);

@@ -20,7 +20,7 @@ public sealed class ForceField : Component
     /// <summary>The ring's look; each ring draws with its own copy.</summary>
     internal Material? rippleMaterial;
     /// <summary>Diameter a ring grows to, in world units.</summary>
-    internal float rippleSize = 2.2f;
+    internal float rippleSize = 1.7f;
     internal float rippleDuration = 0.8f;
     internal int maxRipples = 6;
     /// <summary>The surface's own renderer, brightened when struck; may be empty.</summary>
