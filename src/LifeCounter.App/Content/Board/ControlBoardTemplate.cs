@@ -6,11 +6,10 @@ using LifeCounter.Engine.UI;
 namespace LifeCounter.App.Content.Board;
 
 /// <summary>
-/// The control board's template, built in code: the top menu across the top edge with the match
-/// clock under its middle, the preset values in a column (two per line on two-player boards) at
-/// the left edge, the plus and minus signs with the calculator at the right edge, and the preview
-/// strip at the bottom centre with the projected life under it. Everything but the menu sits under
-/// the auto-hide, and the counter's number keeps the middle of the field.
+/// The control board's template, built in code: the top menu with the match clock, the preset
+/// values (two per line on two-player boards), the plus and minus signs with the calculator, the
+/// lock and the preview strip with the projected life under it. Everything but the menu sits under
+/// the auto-hide; <see cref="ControlBoardScaler"/> places it all clear of the counter.
 /// </summary>
 public static class ControlBoardTemplate
 {
@@ -22,8 +21,6 @@ public static class ControlBoardTemplate
     private const float Margin = 28;
     private const float TopMenuHeight = 140;
     private const float ColumnGap = 18;
-    // High enough that the strip and the projected life under it clear a skin's life bar.
-    private const float PreviewBottom = 284;
 
     /// <summary>A new, detached board template; play fields copy it.</summary>
     public static ControlBoard Build()
@@ -49,29 +46,25 @@ public static class ControlBoardTemplate
 
         var valueColumn = BuildValueColumn(hidden, board);
         var signColumn = BuildSignColumn(hidden, board);
-        scaler.valueGrid = board.gridLayoutGroup;
-        scaler.signGrid = signColumn.Node.GetComponent<GridLayoutGroup>();
         var preview = BoardControlsFactory.CreatePreviewContainer(hidden);
-        var previewRect = preview.Node.Rect!;
-        previewRect.AnchorMin = previewRect.AnchorMax = previewRect.Pivot = new Vector2(0.5f, 0);
-        previewRect.AnchoredPosition = new Vector2(0, PreviewBottom);
         board.previewContainer = preview;
 
         // Over the control area, whose tap-anywhere area would otherwise catch the menu's presses.
         var topMenu = BuildTopMenu(root, board);
 
-        // The lock icons sit in the top-right corner, under the menu.
-        foreach (var icon in new[] { hider.lockButton, hider.unlockButton })
-        {
-            var r = icon!.Node.Rect!;
-            r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.One;
-            r.AnchoredPosition = new Vector2(-Margin, -(TopMenuHeight + Margin));
-        }
-
         // Last, so the open calculator covers the board it belongs to and faces the same player.
         board.calculator = BoardControlsFactory.CreateCalculator(root);
 
-        scaler.clusters = [topMenu, valueColumn, signColumn, previewRect, hider.lockButton!.Node.Rect!, hider.unlockButton!.Node.Rect!];
+        scaler.topMenu = topMenu;
+        scaler.valueBlock = valueColumn;
+        scaler.signBlock = signColumn;
+        scaler.valueGrid = board.gridLayoutGroup;
+        scaler.signGrid = signColumn.Node.GetComponent<GridLayoutGroup>();
+        scaler.preview = preview.Node.Rect;
+        scaler.lockIcons = [hider.lockButton!.Node.Rect!, hider.unlockButton!.Node.Rect!];
+        scaler.margin = Margin;
+        scaler.gap = ColumnGap;
+        scaler.menuHeight = TopMenuHeight;
         return board;
     }
 
@@ -91,11 +84,10 @@ public static class ControlBoardTemplate
         board.rightMenuContainer = Section(nameof(ControlBoard.rightMenuContainer), menu, content.Right, buttonTemplate, LayoutAlignment.MiddleRight, 0.58f, 1f);
 
         var clock = TopMenuFactory.CreateClock(nameof(ControlBoard.countdownUpdater), menu);
+        // In the menu row beside the left section; the scaler keeps it there as the section grows.
         var clockRect = clock.Node.Rect!;
-        // Under the left section, clear of the player's name that skins centre at the top.
-        clockRect.AnchorMin = clockRect.AnchorMax = new Vector2(0, 0);
-        clockRect.Pivot = new Vector2(0, 1);
-        clockRect.AnchoredPosition = new Vector2(Margin + 12, 6);
+        clockRect.AnchorMin = clockRect.AnchorMax = clockRect.Pivot = new Vector2(0, 0.5f);
+        clockRect.AnchoredPosition = new Vector2(Margin, 0);
         board.countdownUpdater = clock;
         return rect;
     }

@@ -61,6 +61,9 @@ public sealed partial class ControlBoard
         ArgumentNullException.ThrowIfNull(player1PlayData);
         userPlayData = player1PlayData;
         this.settingsData = settingsData;
+        isSettingsOnly = true;
+        // The strip carries only the menu and the clock; the players' own boards take life input.
+        buttonsContainerCanvasGroup?.Node.SetActive(false);
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = 1f;

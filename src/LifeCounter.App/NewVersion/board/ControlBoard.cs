@@ -88,12 +88,15 @@ public sealed partial class ControlBoard : Component
     private bool viewOnly;
     private bool showControlButtons = true;
     private int playerNumber;
+    private bool isSettingsOnly;
 
     public int StartLife => startLife;
     public int LastHealth => lastHealth;
     public bool IsViewOnly => viewOnly;
     public bool ShowControlButtons => showControlButtons;
     public int PlayerNumber => playerNumber;
+    /// <summary>Set up as the shared menu strip, which shows no life controls.</summary>
+    public bool IsSettingsOnly => isSettingsOnly;
     public SettingsData? Settings => settingsData;
     public CounterNumber? CounterNumber => counterNumber;
     public CounterObject? CounterObject => counterObject;
