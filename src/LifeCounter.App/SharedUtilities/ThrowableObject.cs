@@ -3,6 +3,7 @@ using System.Numerics;
 using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Physics;
+using LifeCounter.Engine.Platform;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.Spatial;
 using LifeCounter.Engine.Timing;
@@ -201,6 +202,24 @@ public abstract class ThrowableObject : Component, ICollisionHandler
     }
 
     public abstract void Throw(Vector3 direction, float force);
+
+    /// <summary>
+    /// The undirected die throw, for every kind of die: a torque of 0.3 × scale × <see cref="startTorque"/>
+    /// with a random sign per axis (drawn x, z, y), then an upward force between startSpeed.y and twice
+    /// that. No tracked movement starts.
+    /// </summary>
+    protected void DropIn()
+    {
+        Initialize();
+        float s = 0.3f * (Node.Transform?.LocalScale.X ?? 1f);
+        float sx = RandomSign(), sz = RandomSign(), sy = RandomSign();
+        force = new Vector3(s * sx * startTorque.X, s * sy * startTorque.Y, s * sz * startTorque.Z);
+        rigidbody?.AddTorque(force, ForceMode.Force);
+        force = new Vector3(0, Rng.Range(startSpeed.Y, 2 * startSpeed.Y), 0);
+        rigidbody?.AddForce(force, ForceMode.Force);
+    }
+
+    private static float RandomSign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
 
     /// <summary>
     /// Declares the object at rest once more than 4 s have passed since the movement started and its

@@ -18,8 +18,11 @@ public static class ArenaPieces
     private static readonly PhysicsMaterial WallSurface = new(Friction: 0.2f, Restitution: 0.45f);
     private const float Thickness = 1f;
 
-    /// <summary>Builds the arena under <paramref name="parent"/>; the inside measures width (x) × depth (z) × height.</summary>
-    public static Node Build(Node parent, float width = 12f, float depth = 8f, float height = 4f)
+    /// <summary>
+    /// Builds the arena under <paramref name="parent"/>; the inside measures width (x) × depth (z) ×
+    /// height. Tossed coins rise up to 5 units, so a lower lid turns some of them back.
+    /// </summary>
+    public static Node Build(Node parent, float width = 12f, float depth = 8f, float height = 5.5f)
     {
         var arena = Node.CreateSpatial("Arena", parent);
 

@@ -17,11 +17,11 @@ internal static class ThrowableAssets
     public static T Get<T>(string key, Func<T> make) where T : class =>
         (T)Cache.GetOrAdd(key, _ => new Lazy<object>(() => make())).Value;
 
-    public static Mesh DieCube => Get("mesh:cube", () => RoundedCube.Build(1f, 0.13f));
-    public static Mesh Coin => Get("mesh:coin", () => MeshFactory.Coin(CoinRadius, CoinThickness, 64));
-
     public const float CoinRadius = 0.6f;
     public const float CoinThickness = 0.09f;
+
+    public static Mesh DieCube => Get("mesh:cube", () => RoundedCube.Build(1f, 0.13f));
+    public static Mesh Coin => Get("mesh:coin", () => MeshFactory.Coin(CoinRadius, CoinThickness, 64));
     public static Mesh RippleQuad => Get("mesh:quad", () => MeshFactory.Quad(1f, 1f));
 
     public static Texture PipFaces(DieStyle style) => Get("pips:" + style.Name, () => PipFaceArt.Atlas(style));

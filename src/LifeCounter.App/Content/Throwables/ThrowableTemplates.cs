@@ -3,6 +3,7 @@ using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Audio;
+using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Physics;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.Spatial;
@@ -62,6 +63,8 @@ internal static class ThrowableTemplates
         AddBody(root, CoinSurface, drag: 0.1f, angularDrag: 0.5f);
         var coin = root.AddComponent<Coin>();
         SetUp(coin, impact);
+        // 6.6 to 9.9 units a second upwards: a rise of 2 to 5 units. Less spins the coin too few times
+        // for a fair toss and lets it lean on the walls more often.
         coin.verticalForce = 330f;
         coin.torqueForce = 70f;
         return coin;
@@ -91,7 +94,7 @@ internal static class ThrowableTemplates
     }
 
     /// <summary>A material on the dissolve shader, fully shown until a fade writes its range.</summary>
-    public static Material DissolveMaterial(string name, LifeCounter.Engine.Backend.Texture faces, Color edge)
+    public static Material DissolveMaterial(string name, Texture faces, Color edge)
     {
         var m = new Material("Dissolve") { Name = name, MainTexture = faces };
         m.SetColor("_MainColor", Color.White);

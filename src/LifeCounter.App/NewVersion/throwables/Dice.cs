@@ -1,7 +1,6 @@
 using System.Numerics;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine.Physics;
-using LifeCounter.Engine.Platform;
 using LifeCounter.Engine.Timing;
 
 namespace LifeCounter.App.NewVersion.Throwables;
@@ -15,22 +14,8 @@ public class Dice : ThrowableObject
     /// <summary>Kept for scene data; nothing here reads it.</summary>
     protected internal Vector3 forceAux;
 
-    /// <summary>
-    /// Drops the die in: a torque of 0.3 × scale × <see cref="ThrowableObject.startTorque"/> with a
-    /// random sign per axis, and an upward push between startSpeed.y and twice that. It starts no
-    /// tracked movement, so no result follows from it.
-    /// </summary>
-    public override void Throw()
-    {
-        Initialize();
-        float s = 0.3f * (Node.Transform?.LocalScale.X ?? 1f);
-        // Signs are drawn in the order x, z, y.
-        float sx = RandomSign(), sz = RandomSign(), sy = RandomSign();
-        force = new Vector3(s * sx * startTorque.X, s * sy * startTorque.Y, s * sz * startTorque.Z);
-        rigidbody?.AddTorque(force, ForceMode.Force);
-        force = new Vector3(0, Rng.Range(startSpeed.Y, 2 * startSpeed.Y), 0);
-        rigidbody?.AddForce(force, ForceMode.Force);
-    }
+    /// <summary>Drops the die into the arena with a random spin (<see cref="ThrowableObject.DropIn"/>); no result follows from it.</summary>
+    public override void Throw() => DropIn();
 
     /// <summary>
     /// A swipe roll: <paramref name="direction"/> × <paramref name="force"/> as both an angular and a
@@ -70,5 +55,4 @@ public class Dice : ThrowableObject
     /// <summary>An axis counts as vertical when it is within 60° of up (1) or down (−1).</summary>
     private static double AxisUp(Vector3 axis) => Math.Round(Vector3.Dot(axis, Vector3.UnitY), MidpointRounding.ToEven);
 
-    private static float RandomSign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
 }
