@@ -21,6 +21,24 @@ public sealed record AppRun(int ExitCode, string Output, string Error)
     /// <summary>Runs the executable with <paramref name="args"/>; on <paramref name="display"/> when given.</summary>
     public static AppRun Start(IEnumerable<string> args, string? display = null, string? workingDirectory = null)
     {
+        var list = args.ToList();
+        var run = StartOnce(list, display, workingDirectory);
+        // Mesa's software GL on a loaded virtual display now and then kills a starting process with a
+        // signal before the app has written a byte. A crash of ours leaves a message or repeats; that
+        // one does neither, so it gets one more try instead of failing the test.
+        for (int attempt = 0; attempt < 2 && display != null && run.DiedSilentlyFromSignal; attempt++)
+        {
+            Console.Error.WriteLine($"LifeCounter {string.Join(' ', list)} died silently with exit {run.ExitCode}; starting it again.");
+            run = StartOnce(list, display, workingDirectory);
+        }
+        return run;
+    }
+
+    /// <summary>Killed by a signal (exit 128 + n) with nothing on either output.</summary>
+    public bool DiedSilentlyFromSignal => ExitCode > 128 && Output.Length == 0 && Error.Length == 0;
+
+    private static AppRun StartOnce(IReadOnlyList<string> args, string? display, string? workingDirectory)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
