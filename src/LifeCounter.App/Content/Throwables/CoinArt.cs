@@ -18,9 +18,8 @@ internal static class CoinArt
     public static Texture Picture(CoinStyle style, int cap = 512)
     {
         var canvas = new PixelCanvas(cap * 2, cap * 2, style.Metal);
-        float step = 2f / cap;
-        canvas.PaintCell(0, 0, cap, (p, _) => Side(style, style.Heads, p, step));
-        canvas.PaintCell(cap, 0, cap, (p, _) => Side(style, style.Tails, p, step));
+        PaintSide(canvas, style, style.Heads, 0, cap);
+        PaintSide(canvas, style, style.Tails, cap, cap);
         canvas.PaintRect(0, cap, cap * 2, cap, (x, y, _) =>
         {
             float u = x / (float)(cap * 2);
@@ -49,12 +48,36 @@ internal static class CoinArt
         return MathF.Max(rim, MathF.Max(beads, motif)) + field;
     }
 
-    private static Color Side(CoinStyle style, Func<Vector2, float> relief, Vector2 p, float step)
+    /// <summary>Paints one side into the square at (<paramref name="left"/>, 0), lit from its height field.</summary>
+    private static void PaintSide(PixelCanvas canvas, CoinStyle style, Func<Vector2, float> relief, int left, int cap)
     {
-        if (p.Length() > 1.02f) return style.Metal;
-        float h = Height(relief, p);
-        float dx = (Height(relief, p + new Vector2(step, 0)) - Height(relief, p - new Vector2(step, 0))) / (2 * step);
-        float dy = (Height(relief, p + new Vector2(0, step)) - Height(relief, p - new Vector2(0, step))) / (2 * step);
+        // Heights of every pixel and a one-pixel border, worked out once for the slopes around each pixel.
+        int n = cap + 2;
+        float half = cap / 2f, step = 2f / cap;
+        var heights = new float[n * n];
+        Parallel.For(0, n, j =>
+        {
+            for (int i = 0; i < n; i++)
+                heights[j * n + i] = Height(relief, Centre(i - 1, j - 1, half));
+        });
+        canvas.PaintRect(left, 0, cap, cap, (x, y, _) =>
+        {
+            int i = x - left + 1, j = y + 1;
+            var p = Centre(i - 1, j - 1, half);
+            if (p.Length() > 1.02f) return style.Metal;
+            float h = heights[j * n + i];
+            float dx = (heights[j * n + i + 1] - heights[j * n + i - 1]) / (2 * step);
+            // Rows run downwards and the face's y upwards.
+            float dy = (heights[(j - 1) * n + i] - heights[(j + 1) * n + i]) / (2 * step);
+            return Shade(style, h, dx, dy);
+        });
+    }
+
+    /// <summary>The centre of pixel (i, j) of a side in face units (−1 to 1, y up).</summary>
+    private static Vector2 Centre(int i, int j, float half) => new((i + 0.5f) / half - 1, 1 - (j + 0.5f) / half);
+
+    private static Color Shade(CoinStyle style, float h, float dx, float dy)
+    {
         var n = Vector3.Normalize(new Vector3(-dx * Strength, -dy * Strength, 1));
         float diffuse = MathF.Max(0, Vector3.Dot(n, LightDir));
         float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(n, HalfVector)), 28);

@@ -12,6 +12,15 @@ internal static class CoinMotifs
     private static readonly List<Vector2> BigStar = Shapes.StarOutline(Vector2.Zero, 0.6f, 0.24f, 5);
     private static readonly List<Vector2> CompassLong = Shapes.StarOutline(Vector2.Zero, 0.62f, 0.1f, 4);
     private static readonly List<Vector2> CompassShort = Shapes.StarOutline(Vector2.Zero, 0.4f, 0.09f, 4, MathF.PI / 4);
+    private static readonly (List<Vector2> Outline, float Size)[] MoonStars =
+    {
+        (Shapes.StarOutline(new Vector2(0.36f, -0.3f), 0.1f, 0.042f, 5), 0.1f),
+        (Shapes.StarOutline(new Vector2(0.44f, 0.16f), 0.07f, 0.029f, 5), 0.07f),
+        (Shapes.StarOutline(new Vector2(0.14f, -0.5f), 0.05f, 0.021f, 5), 0.05f),
+    };
+    private static readonly float[] CrownGems = { -0.25f, 0f, 0.25f };
+    private static readonly Vector2[] CrownTips = { new(-0.5f, 0.35f), new(0, 0.44f), new(0.5f, 0.35f) };
+    private static readonly List<Vector2> CloverStem = new() { new(0, -0.05f), new(0.06f, -0.3f), new(0.16f, -0.5f) };
     private static readonly List<Vector2> Crown = new()
     {
         new(-0.42f, -0.12f), new(0.42f, -0.12f), new(0.5f, 0.3f), new(0.22f, 0.06f),
@@ -23,7 +32,7 @@ internal static class CoinMotifs
     {
         new(-0.34f, -0.06f), new(0f, 0.22f), new(0.34f, -0.06f), new(0.34f, 0.08f), new(0f, 0.36f), new(-0.34f, 0.08f),
     };
-    private static readonly List<Vector2> SpiralLine = Spiral();
+    private const float SpiralTurns = 3.2f, SpiralStart = 0.08f, SpiralGrowth = 0.46f;
 
     /// <summary>A soft-shouldered plateau over the inside of a shape (negative distance inside).</summary>
     private static float Plateau(float distance, float shoulder = 0.03f) => Shapes.SmoothStep(0, shoulder, -distance);
@@ -54,8 +63,8 @@ internal static class CoinMotifs
     {
         float crescent = MathF.Max(Shapes.Circle(p, new Vector2(-0.06f, 0), 0.46f), -Shapes.Circle(p, new Vector2(0.16f, 0.1f), 0.4f));
         float h = 0.85f * Plateau(crescent, 0.05f);
-        foreach (var (c, r) in new[] { (new Vector2(0.36f, -0.3f), 0.1f), (new Vector2(0.44f, 0.16f), 0.07f), (new Vector2(0.14f, -0.5f), 0.05f) })
-            h = MathF.Max(h, 0.7f * Pyramid(Shapes.Polygon(p, Shapes.StarOutline(c, r, r * 0.42f, 5)), r * 0.4f));
+        foreach (var (outline, size) in MoonStars)
+            h = MathF.Max(h, 0.7f * Pyramid(Shapes.Polygon(p, outline), size * 0.4f));
         return h;
     }
 
@@ -76,14 +85,14 @@ internal static class CoinMotifs
         float band = MathF.Max(MathF.Abs(p.X) - 0.44f, MathF.Abs(p.Y + 0.2f) - 0.09f);
         h = MathF.Max(h, 0.95f * Plateau(band));
         // Three gems set in the band: a dome each inside an engraved ring.
-        foreach (var x in new[] { -0.25f, 0f, 0.25f })
+        foreach (var x in CrownGems)
         {
             var gem = new Vector2(x, -0.2f);
             h -= 0.3f * Tube(MathF.Abs(Shapes.Circle(p, gem, 0.05f)), 0.014f);
             float dome = Tube(Vector2.Distance(p, gem), 0.045f);
             if (dome > 0) h = MathF.Max(h, 0.85f + 0.15f * dome);
         }
-        foreach (var tip in new[] { new Vector2(-0.5f, 0.35f), new Vector2(0, 0.44f), new Vector2(0.5f, 0.35f) })
+        foreach (var tip in CrownTips)
             h = MathF.Max(h, 0.9f * Tube(Vector2.Distance(p, tip), 0.065f));
         return Math.Clamp(h, 0, 1);
     }
@@ -111,14 +120,13 @@ internal static class CoinMotifs
             // The middle rib of the leaf.
             if (leaf < 0) h -= 0.2f * Tube(Shapes.Segment(p, dir * 0.08f, dir * 0.3f), 0.012f);
         }
-        var stem = new List<Vector2> { new(0, -0.05f), new(0.06f, -0.3f), new(0.16f, -0.5f) };
-        h = MathF.Max(h, 0.7f * Tube(Shapes.Polyline(p, stem), 0.04f));
+        h = MathF.Max(h, 0.7f * Tube(Shapes.Polyline(p, CloverStem), 0.04f));
         return Math.Clamp(h, 0, 1);
     }
 
     public static float SpiralRelief(Vector2 p)
     {
-        float h = 0.85f * Tube(Shapes.Polyline(p, SpiralLine), 0.045f);
+        float h = 0.85f * Tube(SpiralDistance(p), 0.045f);
         h = MathF.Max(h, 0.9f * Tube(p.Length(), 0.06f));
         return h;
     }
@@ -151,17 +159,28 @@ internal static class CoinMotifs
         return pts;
     }
 
-    private static List<Vector2> Spiral()
+    /// <summary>
+    /// Distance to the spiral r = start + growth · t over t in [0, 1], t being the share of its turns:
+    /// measured across the nearest pass of the line, and to its two ends.
+    /// </summary>
+    private static float SpiralDistance(Vector2 p)
     {
-        var pts = new List<Vector2>();
-        const float turns = 3.2f;
-        for (int i = 0; i <= 240; i++)
+        float r = p.Length();
+        float a = MathF.Atan2(p.Y, p.X);
+        if (a < 0) a += MathF.Tau;
+        float perTurn = SpiralGrowth / SpiralTurns;
+        float best = float.MaxValue;
+        for (int k = 0; k <= (int)SpiralTurns; k++)
         {
-            float t = i / 240f;
-            float a = t * turns * MathF.Tau;
-            float r = 0.08f + 0.46f * t;
-            pts.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            float t = (a + k * MathF.Tau) / (SpiralTurns * MathF.Tau);
+            if (t > 1) break;
+            // Across the line the spacing between passes is perTurn; the slope shortens the distance a little.
+            float across = MathF.Abs(r - (SpiralStart + SpiralGrowth * t));
+            best = MathF.Min(best, across * MathF.Cos(MathF.Atan(perTurn / MathF.Tau / MathF.Max(r, 0.05f))));
         }
-        return pts;
+        var start = new Vector2(SpiralStart, 0);
+        float endAngle = SpiralTurns * MathF.Tau;
+        var end = new Vector2(MathF.Cos(endAngle), MathF.Sin(endAngle)) * (SpiralStart + SpiralGrowth);
+        return MathF.Min(best, MathF.Min(Vector2.Distance(p, start), Vector2.Distance(p, end)));
     }
 }

@@ -33,12 +33,16 @@ internal static class NumberedFaceArt
             float halfWidth = 0.075f * height;
             float textWidth = StrokeDigits.Width(text, height);
             int f = face;
+            // Outside the outline nothing shows; beyond the number's box no ink falls.
+            var inkBox = new Vector2(textWidth / 2, height * (underline ? 0.8f : 0.5f)) + new Vector2(halfWidth * 2);
             canvas.PaintCell(f % columns * cell, f / columns * cell, cell, (p, _) =>
             {
-                var c = DieBody.Paint(style, p, f);
                 float edge = -Shapes.Polygon(p, outline);
+                if (edge < -0.05f) return style.Body;
+                var c = DieBody.Paint(style, p, f);
                 // A bright lip just inside the outline, darker further in: a rounded edge under a lamp.
                 c = Shapes.Scale(c, 0.9f + 0.25f * Shapes.SmoothStep(0.0f, 0.05f, edge) - 0.15f * Shapes.SmoothStep(0.05f, 0.16f, edge) + 0.15f * Shapes.SmoothStep(0.16f, 0.4f, edge));
+                if (MathF.Abs(p.X) > inkBox.X || MathF.Abs(p.Y) > inkBox.Y) return c;
                 float d = StrokeDigits.Distance(p, text, Vector2.Zero, height) - halfWidth;
                 if (underline)
                 {
