@@ -80,7 +80,7 @@ internal static class CoinArt
     {
         var n = Vector3.Normalize(new Vector3(-dx * Strength, -dy * Strength, 1));
         float diffuse = MathF.Max(0, Vector3.Dot(n, LightDir));
-        float spec = MathF.Pow(MathF.Max(0, Vector3.Dot(n, HalfVector)), 28);
+        float specular = MathF.Pow(MathF.Max(0, Vector3.Dot(n, HalfVector)), 28);
 
         bool raised = h > 0.06f;
         var baseColor = raised || style.Enamel == null ? style.Metal : style.Enamel.Value;
@@ -88,6 +88,6 @@ internal static class CoinArt
         if (!raised && style.Enamel == null) baseColor = Shapes.Scale(baseColor, 0.82f);
         float shine = raised ? 0.75f : style.Enamel == null ? 0.3f : 0.45f;
         var c = Shapes.Scale(baseColor, 0.4f + 0.75f * diffuse);
-        return Shapes.Over(c, style.Shine, Math.Clamp(spec * shine, 0f, 1f));
+        return Shapes.Over(c, style.Shine, Math.Clamp(specular * shine, 0f, 1f));
     }
 }
