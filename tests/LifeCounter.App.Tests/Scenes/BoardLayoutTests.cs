@@ -98,7 +98,7 @@ public class BoardLayoutTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
-    public void TheSharedMenuStrip_ShowsOnlyItsMenuAndClock_InsideTheStrip(int players)
+    public void TheSharedMenuStrip_ShowsOnlyItsMenu_InsideTheStrip(int players)
     {
         using var t = Start(players);
         var controller = Running(t);
@@ -107,6 +107,7 @@ public class BoardLayoutTests
             var strip = controller.Settings_ControlBoard!;
             Assert.True(strip.IsSettingsOnly);
             Assert.All(Controls(strip), c => Assert.False(c.Node.ActiveInHierarchy, c.Name + " shows on the strip"));
+            Assert.False(strip.countdownUpdater!.Node.ActiveInHierarchy, "the strip repeats the first player's clock");
             var stripRect = t.Host.Ui.ScreenRect(strip.Node);
             var shown = new[] { strip.leftMenuContainer!.Node, strip.middleMenuContainer!.Node, strip.countdownUpdater!.Node }
                 .SelectMany(n => n.GetComponentsInChildren<TopMenuButtonObject>().Select(b => b.Node).Append(n))

@@ -62,8 +62,11 @@ public sealed partial class ControlBoard
         userPlayData = player1PlayData;
         this.settingsData = settingsData;
         isSettingsOnly = true;
-        // The strip carries only the menu and the clock; the players' own boards take life input.
+        // The strip carries only the menu; the players' own boards take life input, and the first
+        // player's board already shows the match time (read from the match record, which a resumed
+        // match needs and the strip is never given).
         buttonsContainerCanvasGroup?.Node.SetActive(false);
+        countdownUpdater?.Node.SetActive(false);
         if (canvasGroup != null)
         {
             canvasGroup.Alpha = 1f;
