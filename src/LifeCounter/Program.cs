@@ -40,7 +40,7 @@ public static class Program
         }
         if (options.ShowVersion)
         {
-            Console.WriteLine($"LifeCounter {BuildInfo.versionFull}");
+            Console.WriteLine(BuildInfo.versionFull);
             return 0;
         }
 

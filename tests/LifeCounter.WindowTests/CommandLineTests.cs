@@ -28,12 +28,13 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Version_PrintsTheProductAndItsVersion()
+    public void Version_PrintsTheFullVersionText()
     {
         var run = AppRun.Start(new[] { "--version" });
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Matches(@"^LifeCounter \d+\.\d+\.\d+", run.Output);
+        Assert.Equal(LifeCounter.App.SharedUtilities.BuildInfo.versionFull, run.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+\(40270\)$", run.Output.Trim());
     }
 
     [Fact]
