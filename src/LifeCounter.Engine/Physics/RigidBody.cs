@@ -217,7 +217,13 @@ public sealed class RigidBody : Component, ICloneAware
             return;
         }
         bool pushed = force != Vector3.Zero || acceleration != Vector3.Zero || torque != Vector3.Zero || angularAcceleration != Vector3.Zero;
-        if (!pushed && !b.IsActive) return;
+        if (!pushed && !b.IsActive)
+        {
+            // A push in the very step the rest timer ran out leaves a sleeping body that still has its
+            // speed: it would hang frozen where it is. Such a body is woken instead.
+            if (!MovingFasterThanSleep(b)) return;
+            b.SetActivationState(true);
+        }
 
         Vector3 v = b.Velocity;
         Vector3 w = b.AngularVelocity;
@@ -233,6 +239,13 @@ public sealed class RigidBody : Component, ICloneAware
         b.Velocity = v;
         b.AngularVelocity = w;
         if (pushed) b.SetActivationState(true);
+    }
+
+    private bool MovingFasterThanSleep(JBody b)
+    {
+        var world = host?.Physics;
+        float linear = world?.SleepLinearVelocity ?? 0.05f, angular = world?.SleepAngularVelocity ?? 0.1f;
+        return ((Vector3)b.Velocity).LengthSquared() > linear * linear || ((Vector3)b.AngularVelocity).LengthSquared() > angular * angular;
     }
 
     internal void ClampAngularVelocity(JBody b)
