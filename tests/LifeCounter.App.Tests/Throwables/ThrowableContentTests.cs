@@ -37,21 +37,22 @@ public class ThrowableContentTests
             Assert.Equal("Dissolve", material.Shader);
             Assert.Equal(3f, material.GetFloat("_Range"));
             Assert.True(material.HasColor("_EdgeColor"));
-            Assert.NotNull(material.MainTexture);
+            Assert.NotNull(ThrowableContent.FacesOf(template));
+            Assert.Same(ThrowableContent.FacesOf(template), material.MainTexture);
             Assert.NotNull(template.Node.GetComponent<RigidBody>());
             Assert.NotNull(template.Node.GetComponent<Collider>());
             Assert.True(template.shaderFadeOut);
             Assert.Same(content.ImpactEffect, template.collisionFXPrefab);
         }
-        Assert.All(content.Dice.Select(d => d.Node.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture).Distinct(), Assert.NotNull);
-        Assert.Equal(content.Dice.Count, content.Dice.Select(d => d.Node.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture).Distinct().Count());
+        Assert.All(content.Dice.Select(ThrowableContent.FacesOf).Distinct(), Assert.NotNull);
+        Assert.Equal(content.Dice.Count, content.Dice.Select(ThrowableContent.FacesOf).Distinct().Count());
     }
 
     [Fact]
     public void Coins_ShowDifferentArtOnHeadsAndTails_AndEachCoinItsOwn()
     {
         using var t = ThrowableRig.Host();
-        var pictures = ThrowableRig.Content().Coins.Select(c => c.Node.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!).ToList();
+        var pictures = ThrowableRig.Content().Coins.Select(c => ThrowableContent.FacesOf(c)!).ToList();
         var sides = new List<byte[]>();
         foreach (var p in pictures)
         {

@@ -32,8 +32,8 @@ public static class BuiltInSkinContent
         new(Look: 7, Die: 0, Coin: 1, Color.Hex("#A2D8F3"), Color.Hex("#163C70")), // Glacier: ivory, star and compass
     ];
 
-    // The pictures do not change, so every catalogue shares one set.
-    private static readonly Lazy<Texture[]> IconPictures = new(DrawIcons);
+    // The pictures do not change, so every catalogue shares one set; each is drawn when first asked for.
+    private static readonly Lazy<Texture>[] IconPictures = Table.Select((_, i) => new Lazy<Texture>(() => DrawIcon(i))).ToArray();
 
     /// <summary>
     /// A fresh set of catalogue content: new skin records and die and coin templates for this
@@ -62,10 +62,9 @@ public static class BuiltInSkinContent
             };
         }
 
-        var pictures = IconPictures.Value;
         return new SkinContent
         {
-            Icons = skins.Select((skin, i) => new SkinManager.IconData(skin.Name, pictures[i])).ToArray(),
+            Icons = skins.Select((skin, i) => new SkinManager.IconData(skin.Name!, () => IconPictures[i].Value)).ToArray(),
             Coins = throwables.Coins,
             Dice = throwables.Dice,
             Sounds = CounterContent.SoundSets,
@@ -76,15 +75,12 @@ public static class BuiltInSkinContent
         };
     }
 
-    private static Texture[] DrawIcons()
+    private static Texture DrawIcon(int index)
     {
-        var looks = CounterContent.Looks;
-        return Table.Select(entry =>
-        {
-            var look = looks[entry.Look];
-            var digits = look.Number.NumberText?.Color ?? Color.White;
-            return SkinIcons.Draw(look.Name, entry.Top, entry.Bottom, digits, look.Number.ThirdColor);
-        }).ToArray();
+        var entry = Table[index];
+        var look = CounterContent.Looks[entry.Look];
+        var digits = look.Number.NumberText?.Color ?? Color.White;
+        return SkinIcons.Draw(look.Name, entry.Top, entry.Bottom, digits, look.Number.ThirdColor);
     }
 
     private sealed record Entry(int Look, int Die, int Coin, Color Top, Color Bottom);

@@ -1,5 +1,6 @@
 using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 
 namespace LifeCounter.App.Content.Throwables;
@@ -38,6 +39,14 @@ public sealed class ThrowableContent
 
     /// <summary>Coin templates: gold sun and moon, silver star and compass, copper crown and shield, enamel clover and spiral.</summary>
     public IReadOnlyList<Coin> Coins { get; }
+
+    /// <summary>The face picture of a die or coin template, painted now if no copy has needed it yet.</summary>
+    public static Texture? FacesOf(ThrowableObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.GetComponent<DeferredFaces>()?.Resolve()
+            ?? template.GetComponent<Engine.Spatial.MeshRenderer>()?.SharedMaterial?.MainTexture;
+    }
 
     /// <summary>The sparks and snap every built-in die and coin makes on a force field.</summary>
     public Node ImpactEffect { get; }

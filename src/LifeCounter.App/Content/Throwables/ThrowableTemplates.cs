@@ -25,7 +25,8 @@ internal static class ThrowableTemplates
     public static Dice CubeDie(DieStyle style, Node impact)
     {
         var root = Root(style.Name + " Die");
-        AddRenderer(root, ThrowableAssets.DieCube, DissolveMaterial(style.Name, ThrowableAssets.PipFaces(style), style.Edge));
+        AddRenderer(root, ThrowableAssets.DieCube, DissolveMaterial(style.Name, null, style.Edge));
+        Defer(root, () => ThrowableAssets.PipFaces(style));
         root.AddComponent<BoxCollider>().Size = Vector3.One;
         AddBody(root, DieSurface, drag: 0.1f, angularDrag: 0.35f);
         var die = root.AddComponent<Dice>();
@@ -38,7 +39,8 @@ internal static class ThrowableTemplates
     {
         var shape = PolyhedronDie.Of(kind);
         var root = Root(style.Name + (kind == PolyhedronKind.Octahedron ? " D8" : " D20"));
-        AddRenderer(root, shape.Mesh, DissolveMaterial(style.Name, shape.Faces(style), style.Edge));
+        AddRenderer(root, shape.Mesh, DissolveMaterial(style.Name, null, style.Edge));
+        Defer(root, () => shape.Faces(style));
         root.AddComponent<ConvexHullCollider>().SetPointsFromMesh(shape.Mesh);
         AddBody(root, DieSurface, drag: 0.1f, angularDrag: 0.6f);
         var die = root.AddComponent<NimbusDice>();
@@ -58,7 +60,8 @@ internal static class ThrowableTemplates
     public static Coin Coin(CoinStyle style, Node impact)
     {
         var root = Root(style.Name + " Coin");
-        AddRenderer(root, ThrowableAssets.Coin, DissolveMaterial(style.Name, ThrowableAssets.CoinFaces(style), style.Edge));
+        AddRenderer(root, ThrowableAssets.Coin, DissolveMaterial(style.Name, null, style.Edge));
+        Defer(root, () => ThrowableAssets.CoinFaces(style));
         root.AddComponent<ConvexHullCollider>().Points = CoinHull.Points(ThrowableAssets.CoinRadius, ThrowableAssets.CoinThickness);
         AddBody(root, CoinSurface, drag: 0.1f, angularDrag: 0.5f);
         var coin = root.AddComponent<Coin>();
@@ -94,7 +97,7 @@ internal static class ThrowableTemplates
     }
 
     /// <summary>A material on the dissolve shader, fully shown until a fade writes its range.</summary>
-    public static Material DissolveMaterial(string name, Texture faces, Color edge)
+    public static Material DissolveMaterial(string name, Texture? faces, Color edge)
     {
         var m = new Material("Dissolve") { Name = name, MainTexture = faces };
         m.SetColor("_MainColor", Color.White);
@@ -116,6 +119,10 @@ internal static class ThrowableTemplates
         r.Mesh = mesh;
         r.SharedMaterial = material;
     }
+
+    // The face picture is the costly part of a template; it is painted when the first copy is made.
+    private static void Defer(Node root, Func<Texture> faces) =>
+        root.AddComponent<DeferredFaces>().faces = new Lazy<Texture>(faces);
 
     private static void AddBody(Node root, PhysicsMaterial surface, float drag, float angularDrag)
     {
