@@ -52,20 +52,26 @@ internal sealed class BackgroundKit
 
     public Node Stretch(string name, Node? parent = null) => Layer(name, parent, Vector2.Zero, Vector2.One);
 
-    public Image Picture(string name, Node? parent, Vector2 min, Vector2 max, Color color, Texture? texture = null)
+    public Image Picture(string name, Node? parent, Vector2 min, Vector2 max, Color color, PaintedTexture? texture = null)
     {
         var image = Layer(name, parent, min, max).AddComponent<Image>();
         image.Color = color;
-        image.Texture = texture;
+        Defer(image.Node, texture);
         image.RaycastTarget = false;
         return image;
     }
 
-    public Image Fill(string name, Color color, Texture? texture = null, Node? parent = null) =>
+    // Pictures are the costly part of a template; each is put on when the first copy is made.
+    private static void Defer(Node node, PaintedTexture? texture)
+    {
+        if (texture != null) node.AddComponent<DeferredPicture>().picture = texture;
+    }
+
+    public Image Fill(string name, Color color, PaintedTexture? texture = null, Node? parent = null) =>
         Picture(name, parent, Vector2.Zero, Vector2.One, color, texture);
 
     /// <summary>A small picture of a fixed size at a point of its parent (stars, lights).</summary>
-    public Image Point(string name, Node parent, Vector2 at, float size, Color color, Texture texture)
+    public Image Point(string name, Node parent, Vector2 at, float size, Color color, PaintedTexture texture)
     {
         var image = Picture(name, parent, at, at, color, texture);
         image.Node.Rect!.SizeDelta = new Vector2(size, size);
@@ -87,7 +93,8 @@ internal sealed class BackgroundKit
     /// <summary>A full-field vertical gradient, top colour first.</summary>
     public Image Backdrop(params (float At, Color Color)[] stops)
     {
-        var image = Fill("backdrop", Color.White, TextureMaker.VerticalGradient(Root.Name + ".backdrop", stops));
+        var name = Root.Name + ".backdrop";
+        var image = Fill("backdrop", Color.White, new PaintedTexture(() => TextureMaker.VerticalGradient(name, stops)));
         return image;
     }
 
@@ -115,10 +122,11 @@ internal sealed class BackgroundKit
         return scale;
     }
 
-    public UiParticleEmitter Particles(string name, Node? parent, Vector2 min, Vector2 max, Action<UiParticleEmitter> configure)
+    public UiParticleEmitter Particles(string name, Node? parent, Vector2 min, Vector2 max, PaintedTexture texture, Action<UiParticleEmitter> configure)
     {
         var node = Layer(name, parent, min, max);
         var emitter = node.AddComponent<UiParticleEmitter>();
+        Defer(node, texture);
         configure(emitter);
         var particles = node.AddComponent<CounterParticles>();
         particles.particleSystem = emitter;
@@ -126,7 +134,7 @@ internal sealed class BackgroundKit
     }
 
     /// <summary>Lights that blink at random; each point's picture carries its own colour.</summary>
-    public bolinhasScript Blinkers(string name, Node? parent, float waitTime, IEnumerable<(Vector2 At, float Size)> points, Texture texture)
+    public bolinhasScript Blinkers(string name, Node? parent, float waitTime, IEnumerable<(Vector2 At, float Size)> points, PaintedTexture texture)
     {
         var node = Stretch(name, parent);
         int i = 0;

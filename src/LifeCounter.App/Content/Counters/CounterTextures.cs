@@ -11,14 +11,14 @@ namespace LifeCounter.App.Content.Counters;
 /// </summary>
 internal static class CounterTextures
 {
-    private static readonly Lazy<Texture> softDot = new(() => Paint("softDot", 64, 64, (u, v) =>
+    private static readonly PaintedTexture softDot = new(() => Paint("softDot", 64, 64, (u, v) =>
     {
         float r = Centered(u, v).Length();
         float a = MathF.Pow(Saturate(1 - r), 2.2f);
         return WithAlpha(Color.White, a);
     }));
 
-    private static readonly Lazy<Texture> spark = new(() => Paint("spark", 64, 64, (u, v) =>
+    private static readonly PaintedTexture spark = new(() => Paint("spark", 64, 64, (u, v) =>
     {
         float r = Centered(u, v).Length();
         float core = MathF.Exp(-r * r * 45f);
@@ -26,7 +26,7 @@ internal static class CounterTextures
         return WithAlpha(Color.White, core + halo);
     }));
 
-    private static readonly Lazy<Texture> sparkle = new(() => Paint("sparkle", 64, 64, (u, v) =>
+    private static readonly PaintedTexture sparkle = new(() => Paint("sparkle", 64, 64, (u, v) =>
     {
         var p = Centered(u, v);
         float r = p.Length();
@@ -37,7 +37,7 @@ internal static class CounterTextures
         return WithAlpha(Color.White, (rays * 0.9f + core) * fade);
     }));
 
-    private static readonly Lazy<Texture> bubble = new(() => Paint("bubble", 64, 64, (u, v) =>
+    private static readonly PaintedTexture bubble = new(() => Paint("bubble", 64, 64, (u, v) =>
     {
         var p = Centered(u, v);
         float r = p.Length();
@@ -48,21 +48,21 @@ internal static class CounterTextures
         return WithAlpha(Color.White, (ring * 0.85f + fill + shine) * edge);
     }));
 
-    private static readonly Lazy<Texture> vignette = new(() => Paint("vignette", 256, 256, (u, v) =>
+    private static readonly PaintedTexture vignette = new(() => Paint("vignette", 256, 256, (u, v) =>
     {
         var p = Centered(u, v);
         float d = MathF.Sqrt(p.X * p.X * 0.9f + p.Y * p.Y);
         return WithAlpha(Color.Black, SmoothStep(0.45f, 1.35f, d) * 0.9f);
     }, mipmaps: false));
 
-    private static readonly Lazy<Texture> ring = new(() => Paint("ring", 512, 512, (u, v) =>
+    private static readonly PaintedTexture ring = new(() => Paint("ring", 512, 512, (u, v) =>
     {
         float r = Centered(u, v).Length();
         float a = SmoothStep(0.835f, 0.85f, r) * SmoothStep(0.965f, 0.95f, r);
         return WithAlpha(Color.White, a);
     }));
 
-    private static readonly Lazy<Texture> sphere = new(() => Paint("sphere", 128, 128, (u, v) =>
+    private static readonly PaintedTexture sphere = new(() => Paint("sphere", 128, 128, (u, v) =>
     {
         var p = Centered(u, v);
         float r = p.Length();
@@ -78,7 +78,7 @@ internal static class CounterTextures
         return c with { A = SmoothStep(1f, 0.96f, r) };
     }));
 
-    private static readonly Lazy<Texture> column = new(() => Paint("column", 32, 128, (u, v) =>
+    private static readonly PaintedTexture column = new(() => Paint("column", 32, 128, (u, v) =>
     {
         float x = MathF.Abs(u * 2 - 1);
         float a = MathF.Pow(Saturate(1 - x * x), 1.5f) * MathF.Pow(v, 1.6f);
@@ -86,19 +86,19 @@ internal static class CounterTextures
     }));
 
     /// <summary>A soft upright column of light, brightest at its foot.</summary>
-    public static Texture Column => column.Value;
+    public static PaintedTexture Column => column;
     /// <summary>A round glow that fades smoothly to nothing at its edge.</summary>
-    public static Texture SoftDot => softDot.Value;
+    public static PaintedTexture SoftDot => softDot;
     /// <summary>A bright point with a halo: sparks and fireflies.</summary>
-    public static Texture Spark => spark.Value;
+    public static PaintedTexture Spark => spark;
     /// <summary>A four-rayed star.</summary>
-    public static Texture Sparkle => sparkle.Value;
+    public static PaintedTexture Sparkle => sparkle;
     /// <summary>A thin ring with a shine: bubbles.</summary>
-    public static Texture Bubble => bubble.Value;
+    public static PaintedTexture Bubble => bubble;
     /// <summary>Transparent in the middle, darkening towards the edges.</summary>
-    public static Texture Vignette => vignette.Value;
+    public static PaintedTexture Vignette => vignette;
     /// <summary>A soft-edged ring, for round life bars.</summary>
-    public static Texture Ring => ring.Value;
+    public static PaintedTexture Ring => ring;
     /// <summary>A lit ball (white-blue, tinted by the image colour).</summary>
-    public static Texture Sphere => sphere.Value;
+    public static PaintedTexture Sphere => sphere;
 }

@@ -24,9 +24,8 @@ internal static class CrimsonBackground
         var turn = thorns.Node.AddComponent<SkinRotation>();
         turn.rotationAxis = new Vector3(0, 0, -0.1f);
 
-        kit.Particles("embers", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("embers", null, Vector2.Zero, Vector2.One, CounterTextures.Spark, e =>
         {
-            e.Texture = CounterTextures.Spark;
             e.MaxParticles = 30;
             e.Rate = 5;
             e.LifetimeMin = 3;

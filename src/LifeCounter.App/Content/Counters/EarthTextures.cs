@@ -7,29 +7,29 @@ namespace LifeCounter.App.Content.Counters;
 /// <summary>Pictures of the earthly themes: lava, water, woods, marble, gold work and thorns.</summary>
 internal static class EarthTextures
 {
-    private static readonly Lazy<Texture> lava = new(() => Paint("lavaCracks", 256, 256, LavaCracks, repeat: true));
-    private static readonly Lazy<Texture> waveBand = new(() => Paint("waveBand", 512, 128, WaveBand, repeat: true));
-    private static readonly Lazy<Texture> caustics = new(() => Paint("caustics", 256, 256, Caustics, repeat: true));
-    private static readonly Lazy<Texture> rays = new(() => Paint("lightRays", 256, 256, LightRays));
-    private static readonly Lazy<Texture> canopy = new(() => Paint("canopy", 512, 256, Canopy, repeat: true));
-    private static readonly Lazy<Texture> undergrowth = new(() => Paint("undergrowth", 512, 192, Undergrowth, repeat: true));
-    private static readonly Lazy<Texture> firefly = new(() => Paint("firefly", 64, 64, Firefly));
-    private static readonly Lazy<Texture> marble = new(() => Paint("marble", 512, 512, Marble, repeat: true));
-    private static readonly Lazy<Texture> filigree = new(() => Paint("filigree", 512, 512, Filigree));
-    private static readonly Lazy<Texture> thorns = new(() => Paint("thornRing", 512, 512, ThornRing));
-    private static readonly Lazy<Texture> mist = new(() => Paint("mist", 256, 256, Mist, repeat: true));
+    private static readonly PaintedTexture lava = new(() => Paint("lavaCracks", 256, 256, LavaCracks, repeat: true));
+    private static readonly PaintedTexture waveBand = new(() => Paint("waveBand", 512, 128, WaveBand, repeat: true));
+    private static readonly PaintedTexture caustics = new(() => Paint("caustics", 256, 256, Caustics, repeat: true));
+    private static readonly PaintedTexture rays = new(() => Paint("lightRays", 256, 256, LightRays));
+    private static readonly PaintedTexture canopy = new(() => Paint("canopy", 512, 256, Canopy, repeat: true));
+    private static readonly PaintedTexture undergrowth = new(() => Paint("undergrowth", 512, 192, Undergrowth, repeat: true));
+    private static readonly PaintedTexture firefly = new(() => Paint("firefly", 64, 64, Firefly));
+    private static readonly PaintedTexture marble = new(() => Paint("marble", 512, 512, Marble, repeat: true));
+    private static readonly PaintedTexture filigree = new(() => Paint("filigree", 512, 512, Filigree));
+    private static readonly PaintedTexture thorns = new(() => Paint("thornRing", 512, 512, ThornRing));
+    private static readonly PaintedTexture mist = new(() => Paint("mist", 256, 256, Mist, repeat: true));
 
-    public static Texture LavaCracksTexture => lava.Value;
-    public static Texture WaveBandTexture => waveBand.Value;
-    public static Texture CausticsTexture => caustics.Value;
-    public static Texture LightRaysTexture => rays.Value;
-    public static Texture CanopyTexture => canopy.Value;
-    public static Texture UndergrowthTexture => undergrowth.Value;
-    public static Texture FireflyTexture => firefly.Value;
-    public static Texture MarbleTexture => marble.Value;
-    public static Texture FiligreeTexture => filigree.Value;
-    public static Texture ThornRingTexture => thorns.Value;
-    public static Texture MistTexture => mist.Value;
+    public static PaintedTexture LavaCracksTexture => lava;
+    public static PaintedTexture WaveBandTexture => waveBand;
+    public static PaintedTexture CausticsTexture => caustics;
+    public static PaintedTexture LightRaysTexture => rays;
+    public static PaintedTexture CanopyTexture => canopy;
+    public static PaintedTexture UndergrowthTexture => undergrowth;
+    public static PaintedTexture FireflyTexture => firefly;
+    public static PaintedTexture MarbleTexture => marble;
+    public static PaintedTexture FiligreeTexture => filigree;
+    public static PaintedTexture ThornRingTexture => thorns;
+    public static PaintedTexture MistTexture => mist;
 
     private static Color LavaCracks(float u, float v)
     {

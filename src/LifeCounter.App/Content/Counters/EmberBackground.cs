@@ -40,9 +40,8 @@ internal static class EmberBackground
             moving.speed = 0.3f;
         }
 
-        kit.Particles("sparks", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("sparks", null, Vector2.Zero, Vector2.One, CounterTextures.Spark, e =>
         {
-            e.Texture = CounterTextures.Spark;
             e.MaxParticles = 70;
             e.Rate = 22;
             e.LifetimeMin = 2;

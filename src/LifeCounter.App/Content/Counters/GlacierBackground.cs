@@ -30,9 +30,8 @@ internal static class GlacierBackground
 
         kit.Picture("peaksFar", null, Vector2.Zero, new Vector2(1, 0.36f), Color.Hex("#9CCBEA"), SkyTextures.HillsFar);
         kit.Picture("peaksNear", null, Vector2.Zero, new Vector2(1, 0.21f), Color.Hex("#EEF8FF"), SkyTextures.HillsNear);
-        kit.Particles("snow", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("snow", null, Vector2.Zero, Vector2.One, CounterTextures.SoftDot, e =>
         {
-            e.Texture = CounterTextures.SoftDot;
             e.MaxParticles = 80;
             e.Rate = 10;
             e.LifetimeMin = 6;

@@ -27,9 +27,8 @@ internal static class GroveBackground
 
         kit.Blinkers("fireflies", null, 0.6f,
             BackgroundKit.Scatter(11, 14, new Vector2(0.05f, 0.12f), new Vector2(0.95f, 0.7f), 18, 34), EarthTextures.FireflyTexture);
-        kit.Particles("pollen", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("pollen", null, Vector2.Zero, Vector2.One, CounterTextures.Spark, e =>
         {
-            e.Texture = CounterTextures.Spark;
             e.MaxParticles = 40;
             e.Rate = 4;
             e.LifetimeMin = 6;

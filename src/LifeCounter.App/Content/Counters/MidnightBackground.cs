@@ -27,9 +27,8 @@ internal static class MidnightBackground
 
         kit.Blinkers("twinkles", null, 0.45f,
             BackgroundKit.Scatter(7, 18, new Vector2(0.03f, 0.32f), new Vector2(0.97f, 0.97f), 12, 28), CounterTextures.Sparkle);
-        kit.Particles("driftingStars", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("driftingStars", null, Vector2.Zero, Vector2.One, CounterTextures.Spark, e =>
         {
-            e.Texture = CounterTextures.Spark;
             e.MaxParticles = 60;
             e.Rate = 5;
             e.LifetimeMin = 6;

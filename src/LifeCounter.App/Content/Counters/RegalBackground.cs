@@ -27,9 +27,8 @@ internal static class RegalBackground
         var turn = filigree.Node.AddComponent<SkinRotation>();
         turn.rotationAxis = new Vector3(0, 0, 0.06f);
 
-        kit.Particles("goldDust", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("goldDust", null, Vector2.Zero, Vector2.One, CounterTextures.Sparkle, e =>
         {
-            e.Texture = CounterTextures.Sparkle;
             e.MaxParticles = 24;
             e.Rate = 3;
             e.LifetimeMin = 4;

@@ -7,27 +7,27 @@ namespace LifeCounter.App.Content.Counters;
 /// <summary>Pictures of the sky themes: stars, nebula, moon and hills; the neon sun and grid; ice.</summary>
 internal static class SkyTextures
 {
-    private static readonly Lazy<Texture> starField = new(() => Paint("starField", 512, 512, StarField, repeat: true));
-    private static readonly Lazy<Texture> nebula = new(() => Paint("nebula", 256, 256, Nebula));
-    private static readonly Lazy<Texture> moon = new(() => Paint("moon", 128, 128, Moon));
-    private static readonly Lazy<Texture> hillsFar = new(() => Paint("hillsFar", 512, 128, (u, v) => Ridge(u, v, 0.38f, 0.22f, 11)));
-    private static readonly Lazy<Texture> hillsNear = new(() => Paint("hillsNear", 512, 128, (u, v) => Ridge(u, v, 0.58f, 0.18f, 29)));
-    private static readonly Lazy<Texture> synthSun = new(() => Paint("synthSun", 256, 256, SynthSun));
-    private static readonly Lazy<Texture> gridLines = new(() => Paint("gridLines", 64, 256, GridLines, repeat: true));
-    private static readonly Lazy<Texture> gridRays = new(() => Paint("gridRays", 512, 256, GridRays));
-    private static readonly Lazy<Texture> iceCrystals = new(() => Paint("iceCrystals", 256, 256, IceCrystals, repeat: true));
-    private static readonly Lazy<Texture> aurora = new(() => Paint("aurora", 256, 128, Aurora));
+    private static readonly PaintedTexture starField = new(() => Paint("starField", 512, 512, StarField, repeat: true));
+    private static readonly PaintedTexture nebula = new(() => Paint("nebula", 256, 256, Nebula));
+    private static readonly PaintedTexture moon = new(() => Paint("moon", 128, 128, Moon));
+    private static readonly PaintedTexture hillsFar = new(() => Paint("hillsFar", 512, 128, (u, v) => Ridge(u, v, 0.38f, 0.22f, 11)));
+    private static readonly PaintedTexture hillsNear = new(() => Paint("hillsNear", 512, 128, (u, v) => Ridge(u, v, 0.58f, 0.18f, 29)));
+    private static readonly PaintedTexture synthSun = new(() => Paint("synthSun", 256, 256, SynthSun));
+    private static readonly PaintedTexture gridLines = new(() => Paint("gridLines", 64, 256, GridLines, repeat: true));
+    private static readonly PaintedTexture gridRays = new(() => Paint("gridRays", 512, 256, GridRays));
+    private static readonly PaintedTexture iceCrystals = new(() => Paint("iceCrystals", 256, 256, IceCrystals, repeat: true));
+    private static readonly PaintedTexture aurora = new(() => Paint("aurora", 256, 128, Aurora));
 
-    public static Texture StarFieldTexture => starField.Value;
-    public static Texture NebulaTexture => nebula.Value;
-    public static Texture MoonTexture => moon.Value;
-    public static Texture HillsFar => hillsFar.Value;
-    public static Texture HillsNear => hillsNear.Value;
-    public static Texture SynthSunTexture => synthSun.Value;
-    public static Texture GridLinesTexture => gridLines.Value;
-    public static Texture GridRaysTexture => gridRays.Value;
-    public static Texture IceCrystalsTexture => iceCrystals.Value;
-    public static Texture AuroraTexture => aurora.Value;
+    public static PaintedTexture StarFieldTexture => starField;
+    public static PaintedTexture NebulaTexture => nebula;
+    public static PaintedTexture MoonTexture => moon;
+    public static PaintedTexture HillsFar => hillsFar;
+    public static PaintedTexture HillsNear => hillsNear;
+    public static PaintedTexture SynthSunTexture => synthSun;
+    public static PaintedTexture GridLinesTexture => gridLines;
+    public static PaintedTexture GridRaysTexture => gridRays;
+    public static PaintedTexture IceCrystalsTexture => iceCrystals;
+    public static PaintedTexture AuroraTexture => aurora;
 
     private static Color StarField(float u, float v)
     {

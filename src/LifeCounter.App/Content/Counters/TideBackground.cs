@@ -20,9 +20,8 @@ internal static class TideBackground
         var caustics = kit.Fill("caustics", Color.Hex("#CFFBFF") with { A = 0.11f }, EarthTextures.CausticsTexture);
         caustics.Node.AddComponent<Rainbow>().speed = 0.02f;
 
-        kit.Particles("bubbles", null, Vector2.Zero, Vector2.One, e =>
+        kit.Particles("bubbles", null, Vector2.Zero, Vector2.One, CounterTextures.Bubble, e =>
         {
-            e.Texture = CounterTextures.Bubble;
             e.MaxParticles = 40;
             e.Rate = 4;
             e.LifetimeMin = 5;
