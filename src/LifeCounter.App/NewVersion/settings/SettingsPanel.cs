@@ -27,9 +27,19 @@ public class SettingsPanel : Window
     public Button? switchClassicButton;
     public Label? playersValueLabel;
     public Label? startLifeValueLabel;
+    public Button? playersValueButton;
+    public Button? playersPrevious;
+    public Button? playersNext;
+    public Button? startLifeValueButton;
+    public Button? startLifePrevious;
+    public Button? startLifeNext;
 
     private SettingsData? settingsData;
     private SceneController? sceneController;
+
+    // Set once the players agreed to restart the match during this visit, so stepping on through
+    // the player counts does not ask again each time.
+    private bool restartAgreed;
 
     /// <summary>The record being edited, loaded first when there is none yet.</summary>
     public SettingsData SettingsData => settingsData ?? LoadSettings();
@@ -78,7 +88,56 @@ public class SettingsPanel : Window
             startLifeValueLabel.Text = settings.GetStartLife().ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void PreOpen() => DoRenderData();
+    public override void PreOpen()
+    {
+        restartAgreed = false;
+        DoRenderData();
+    }
+
+    /// <summary>Moves the player count <paramref name="step"/> choices on, wrapping at either end of the table.</summary>
+    public void StepPlayers(int step)
+    {
+        var table = SettingsData.playerNumberIndexToValue;
+        int current = IndexOf(table, SettingsData.GetNumberOfPlayers());
+        ChoosePlayerNumberIndex(Wrap(current + step, table.Count));
+    }
+
+    /// <summary>Moves the starting life <paramref name="step"/> choices on, wrapping at either end of the table.</summary>
+    public void StepStartLife(int step)
+    {
+        var settings = SettingsData;
+        int current = settings.StartLifeIndex;
+        if (current < 0 || current >= SettingsData.startLifeIndexToValue.Count) current = 0;
+        settings.SetStartLifeIndex(Wrap(current + step, SettingsData.startLifeIndexToValue.Count));
+        DoRenderData();
+    }
+
+    /// <summary>
+    /// Chooses a player count. It only counts while a match runs; a count other than the running
+    /// match's restarts that match once saved, so the players are asked first.
+    /// </summary>
+    public void ChoosePlayerNumberIndex(int index)
+    {
+        var controller = sceneController;
+        if (controller == null || !controller.IsMatchRunning)
+        {
+            Log.Info("[SettingsPanel] No match is running; the player count stays as it is");
+            return;
+        }
+        int players = SettingsData.playerNumberIndexToValue[index];
+        if (restartAgreed || players == controller.CurrentPlayerNumber)
+        {
+            SettingsData.SetFieldPlayerNumberIndex(index);
+            DoRenderData();
+            return;
+        }
+        PopUp.Show("Settings_Save_Restart", "Generic_Yes", () =>
+        {
+            restartAgreed = true;
+            SettingsData.SetFieldPlayerNumberIndex(index);
+            DoRenderData();
+        }, "Generic_No", DoRenderData);
+    }
 
     /// <summary>Closes at once when nothing changed; otherwise asks whether to keep the changes.</summary>
     public void OnClickClose()
@@ -98,6 +157,26 @@ public class SettingsPanel : Window
     {
         if (CloseButton != null) CloseButton.OnClick += OnClickClose;
         if (switchClassicButton != null) switchClassicButton.OnClick += SwitchToClassic;
+        Listen(playersValueButton, () => StepPlayers(1));
+        Listen(playersPrevious, () => StepPlayers(-1));
+        Listen(playersNext, () => StepPlayers(1));
+        Listen(startLifeValueButton, () => StepStartLife(1));
+        Listen(startLifePrevious, () => StepStartLife(-1));
+        Listen(startLifeNext, () => StepStartLife(1));
+    }
+
+    private static void Listen(Button? button, Action action)
+    {
+        if (button != null) button.OnClick += action;
+    }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private static int IndexOf(IReadOnlyList<int> table, int value)
+    {
+        for (int i = 0; i < table.Count; i++)
+            if (table[i] == value) return i;
+        return 0;
     }
 
     private void KeepChanges()
