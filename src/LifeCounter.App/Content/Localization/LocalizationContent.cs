@@ -31,13 +31,42 @@ public static class LocalizationContent
     }
 
     /// <summary>The texts of one language, or null when the app does not ship it.</summary>
-    public static IReadOnlyDictionary<string, string>? GetStrings(string language) => language switch
+    public static IReadOnlyDictionary<string, string>? GetStrings(string language) =>
+        Merged.Value.TryGetValue(language, out var table) ? table : null;
+
+    /// <summary>Every feature's own text table, in a stable order (by type name).</summary>
+    public static IReadOnlyList<IFeatureStrings> FeatureTables => Features.Value;
+
+    private static readonly Lazy<IReadOnlyList<IFeatureStrings>> Features = new(() =>
+        typeof(IFeatureStrings).Assembly.GetTypes()
+            .Where(t => typeof(IFeatureStrings).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (IFeatureStrings)Activator.CreateInstance(t)!)
+            .ToArray());
+
+    // The base tables plus every feature table; a key defined twice is a programming error, so it fails loudly.
+    private static readonly Lazy<Dictionary<string, IReadOnlyDictionary<string, string>>> Merged = new(() =>
+    {
+        var result = new Dictionary<string, IReadOnlyDictionary<string, string>>();
+        foreach (var language in Languages)
+        {
+            var table = new Dictionary<string, string>(BaseTable(language));
+            foreach (var feature in Features.Value)
+                foreach (var text in feature.Texts)
+                    if (!table.TryAdd(text.Key, text.In(language)!))
+                        throw new InvalidOperationException($"The text key \"{text.Key}\" is defined twice ({feature.GetType().Name}).");
+            result[language] = table;
+        }
+        return result;
+    });
+
+    private static IReadOnlyDictionary<string, string> BaseTable(string language) => language switch
     {
         "en" => EnglishStrings.Table,
         "es" => SpanishStrings.Table,
         "pt" => PortugueseStrings.Table,
         "fr" => FrenchStrings.Table,
         "de" => GermanStrings.Table,
-        _ => null,
+        _ => throw new ArgumentOutOfRangeException(nameof(language)),
     };
 }
