@@ -8,8 +8,8 @@ using RL = Raylib_cs.Raylib;
 namespace LifeCounter.Backend.Raylib;
 
 /// <summary>
-/// The desktop window: an OpenGL window that is resizable, unsynchronised (the host paces frames),
-/// multisampled where the driver offers it and aware of high-density displays. It draws the host's
+/// The desktop window: an OpenGL window that is resizable, unsynchronised (the host paces frames)
+/// and aware of high-density displays. It draws the host's
 /// draw lists, reports mouse, touch and keyboard input, plays sound and captures the screen.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
@@ -31,8 +31,9 @@ public sealed partial class RaylibBackend : IBackend
         if (why != null)
             throw new InvalidOperationException($"Could not open a window: {why}. Run with --headless to go without a window.");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        // Multisampling is a preference: a driver without it still gives a window.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: it doubles every fill on a software renderer, and smooth edges come from
+        // the tessellator's alpha ramps instead, the same on every driver.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Could not open a window. Run with --headless to go without a window.");

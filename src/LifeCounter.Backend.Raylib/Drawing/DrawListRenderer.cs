@@ -30,7 +30,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer(FontFaces faces)
     {
-        text = new TextPainter(faces, atlases);
+        text = new TextPainter(faces, atlases, Apply2D);
         spatial = new SpatialRenderer(textures);
     }
 
@@ -137,6 +137,7 @@ internal sealed class DrawListRenderer : IDisposable
             GradientDirection.Vertical => RlBatch.Bytes(Color.Lerp(cmd.Color, cmd.Image.GradientColor, 1 - (v.Pos.Y - rect.Y) / rect.Height)),
             _ => flat,
         };
+        if (v.Alpha < 1) c.Item4 = (byte)MathF.Round(c.Item4 * Math.Max(v.Alpha, 0));
         RlBatch.Vertex(Vector2.Transform(v.Pos, cmd.Transform), v.Uv.X, bottomUp ? 1 - v.Uv.Y : v.Uv.Y, c);
     }
 
@@ -244,6 +245,7 @@ internal sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         spatial.Dispose();
+        text.Dispose();
         atlases.Dispose();
         textures.Dispose();
     }
