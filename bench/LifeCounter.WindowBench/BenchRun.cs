@@ -54,7 +54,8 @@ public static class BenchRun
         var data = Directory.CreateTempSubdirectory("lifecounter-bench-");
         try
         {
-            File.WriteAllText(Path.Combine(data.FullName, "preferences"), "FirstTime=1\n");
+            // The still table is a returning user's: past the greeting and the first-use highlights, which breathe.
+            File.WriteAllText(Path.Combine(data.FullName, "preferences"), c.Paced ? "FirstTime=2\n" : "FirstTime=1\n");
             int index = c.Players switch { 1 => 0, 2 => 1, _ => 2 };
             File.WriteAllText(Path.Combine(data.FullName, "settings"),
                 $"{{\"FieldPlayerNumberIndex\":{index},\"EnableBackgroundAnimations\":{(c.AnimationsOn ? "true" : "false")},\"EnableCounterAnimations\":true}}");

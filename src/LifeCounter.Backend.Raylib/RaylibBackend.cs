@@ -15,6 +15,7 @@ namespace LifeCounter.Backend.Raylib;
 public sealed partial class RaylibBackend : IBackend
 {
     private readonly FramePacer pacer = new();
+    private readonly RedrawGate redraw = new();
     private readonly DrawListRenderer renderer;
     private readonly RaylibAudioDevice audio;
     private DrawList? lastFrame;
@@ -67,9 +68,11 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Render(DrawList frame)
     {
+        lastFrame = frame;
+        // A frame that would draw what is already on screen is neither drawn nor presented.
+        if (!redraw.ShouldDraw(frame, RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetTime())) return;
         RL.BeginDrawing();
         renderer.Render(frame);
-        lastFrame = frame;
         drawing = true;
         backBufferHoldsFrame = true;
     }
