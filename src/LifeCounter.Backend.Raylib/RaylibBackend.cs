@@ -1,4 +1,5 @@
 using LifeCounter.Backend.Raylib.Drawing;
+using LifeCounter.Backend.Raylib.Input;
 using LifeCounter.Backend.Raylib.Text;
 using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Backend;
@@ -16,6 +17,7 @@ public sealed partial class RaylibBackend : IBackend
 {
     private readonly FramePacer pacer = new();
     private readonly RedrawGate redraw = new();
+    private readonly InputLatch input = new(new RaylibPollSource());
     private readonly DrawListRenderer renderer;
     private readonly RaylibAudioDevice audio;
     private DrawList? lastFrame;
@@ -44,7 +46,8 @@ public sealed partial class RaylibBackend : IBackend
 
         var faces = new FontFaces(new FontLibrary(FontLibrary.SystemDirectories()));
         Text = new RaylibTextMeasurer(faces);
-        renderer = new DrawListRenderer(faces);
+        // A slow frame still hears presses: the renderer polls every few milliseconds while it draws.
+        renderer = new DrawListRenderer(faces) { Poll = input.Poll };
         audio = new RaylibAudioDevice();
     }
 
@@ -64,7 +67,7 @@ public sealed partial class RaylibBackend : IBackend
         RL.SetWindowSize(width, height);
     }
 
-    public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate);
+    public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate, input.Poll);
 
     public void Render(DrawList frame)
     {
@@ -79,9 +82,14 @@ public sealed partial class RaylibBackend : IBackend
 
     public void EndFrame()
     {
-        // Presenting also collects the window's events for the next frame's input.
-        if (drawing) RL.EndDrawing();
-        else RL.PollInputEvents();
+        if (drawing)
+        {
+            // One more poll before the swap, which can wait; presenting polls again after it.
+            input.Poll();
+            RL.EndDrawing();
+            input.Sample();
+        }
+        else input.Poll();
         drawing = false;
         backBufferHoldsFrame = false;
         renderer.EndFrame();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LifeCounter.Backend.Raylib.Scene3D;
 using LifeCounter.Backend.Raylib.Text;
@@ -34,7 +35,12 @@ internal sealed class DrawListRenderer : IDisposable
         spatial = new SpatialRenderer(textures);
     }
 
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(4);
+
     internal FontAtlasCache Atlases => atlases;
+
+    /// <summary>Collects input; called every few milliseconds while a frame is drawn.</summary>
+    public Action? Poll { get; init; }
 
     /// <summary>Draws <paramref name="frame"/> into the window's back buffer.</summary>
     public void Render(DrawList frame)
@@ -50,8 +56,14 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
 
         var span = frame.Span;
+        long lastPoll = Stopwatch.GetTimestamp();
         for (int i = 0; i < span.Length; i++)
         {
+            if (Poll != null && Stopwatch.GetElapsedTime(lastPoll) > PollInterval)
+            {
+                Poll();
+                lastPoll = Stopwatch.GetTimestamp();
+            }
             ref readonly var cmd = ref span[i];
             try { Execute(cmd); }
             catch (Exception e) when (e is not OutOfMemoryException)
