@@ -1,7 +1,6 @@
 using System.Numerics;
 using LifeCounter.Backend.Raylib.Drawing;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace LifeCounter.Backend.Raylib.Text;
 
@@ -15,15 +14,15 @@ internal sealed class GlyphEffectAtlas : IDisposable
     private const int MaxSide = 4096;
 
     private readonly Dictionary<int, AtlasGlyph> cells = new();
-    private RenderTexture2D target;
+    private ColorTarget? target;
 
     private GlyphEffectAtlas(int generation) => Generation = generation;
 
     /// <summary>The generation of the font atlas the effect was painted from.</summary>
     public int Generation { get; }
-    public Texture2D Texture => target.Texture;
-    public int Width => target.Texture.Width;
-    public int Height => target.Texture.Height;
+    public Texture2D Texture => target?.Texture ?? default;
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
 
     /// <summary>Where the effect of <paramref name="codepoint"/> sits (y down from the top) and how it is placed against the pen, in atlas pixels.</summary>
     public bool TryGetCell(int codepoint, out AtlasGlyph cell) => cells.TryGetValue(codepoint, out cell);
@@ -64,10 +63,9 @@ internal sealed class GlyphEffectAtlas : IDisposable
         if (height > MaxSide) return null;
 
         Rlgl.DrawRenderBatchActive();
-        fx.target = RL.LoadRenderTexture(width, height);
-        if (fx.target.Id == 0) return null;
-        RL.SetTextureFilter(fx.target.Texture, TextureFilter.Bilinear);
-        Rlgl.EnableFramebuffer(fx.target.Id);
+        fx.target = ColorTarget.Create(width, height, TextureFilter.Bilinear);
+        if (fx.target == null) return null;
+        Rlgl.EnableFramebuffer(fx.target.Framebuffer);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -107,8 +105,8 @@ internal sealed class GlyphEffectAtlas : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0) RL.UnloadRenderTexture(target);
-        target = default;
+        target?.Dispose();
+        target = null;
         cells.Clear();
     }
 }
