@@ -63,6 +63,8 @@ public static class NewMainScene
         controller.playFieldManager = playFieldManager;
         controller.frameRateManager = frameRateManager;
         controller.playfieldFadeOut = fadeOut;
+        var backKey = session.AddComponent<BackKeyCloser>();
+        backKey.windows.AddRange([historyPanel.HistoryVisualizationPanel!, historyPanel, settings]);
         addPlayFields?.Invoke(playFieldManager, playFieldArea);
         session.SetActive(true);
     }

@@ -77,6 +77,9 @@ public class Calculator : Window, ICloneAware
     private long openedAs;
     private Tween? shake;
 
+    /// <summary>Grows with every opening of any calculator: the highest open one is in front.</summary>
+    public long OpenedOrder => openedAs;
+
     /// <summary>The formula as shown and evaluated: its pieces in order.</summary>
     public string FormulaText => GenerateFormulaText();
 
