@@ -191,10 +191,13 @@ public class Calculator : Window, ICloneAware
         if (equalSign != null) equalSign.Interactable = text.Length > 1;
     }
 
-    /// <summary>The opened life plus the signed sum of the formula's numbers; a formula that cannot be evaluated counts as 0.</summary>
+    /// <summary>
+    /// The opened life plus the signed sum of the formula's numbers. A sign at the end has no number
+    /// to act on and is left out ("-5+" counts as -5); a formula that cannot be evaluated counts as 0.
+    /// </summary>
     public int ComputeResult()
     {
-        int value = FormulaEvaluator.Evaluate(GenerateFormulaText());
+        int value = FormulaEvaluator.Evaluate(GenerateFormulaText().TrimEnd('+', '-'));
         return FormulaEvaluator.Evaluate(string.Format(CultureInfo.InvariantCulture, "{0}+{1}", currentLife, value));
     }
 

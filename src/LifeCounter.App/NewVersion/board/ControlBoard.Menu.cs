@@ -113,21 +113,4 @@ public sealed partial class ControlBoard
     }
 
     private void OnCloseDiceCoinWindow() => SetTemporaryFadeLock(false, false);
-
-    /// <summary>Prepares the reverse of the last change in the preview; the player confirms or cancels it.</summary>
-    private void MenuAction_Undo()
-    {
-        if (lastHealth == 0 && currentLife == startLife) return;
-        long d = (long)currentLife - lastHealth;
-        if (-d >= 1)
-        {
-            OnPlusButtonClicked(true);
-            AddPreviewValue((uint)Math.Min(-d, uint.MaxValue));
-        }
-        else
-        {
-            OnMinusButtonClicked(true);
-            AddPreviewValue((uint)Math.Min(d, uint.MaxValue));
-        }
-    }
 }

@@ -69,6 +69,9 @@ public sealed class History
         finishedTimestamp = DateTime.UtcNow;
     }
 
+    /// <summary>Finishes a match that was left without an answer: no winner, finished at <paramref name="finishedAt"/>.</summary>
+    public void MarkAsFinishedAt(DateTime finishedAt) => finishedTimestamp = finishedAt;
+
     /// <summary>A stored time in the device's zone; a time without a zone counts as UTC.</summary>
     public static DateTime GetLocalTime(DateTime dateTime) => dateTime.ToLocalTime();
 

@@ -153,11 +153,45 @@ public sealed class SceneController : Component
         else AskToResume();
     }
 
-    private void AskToResume() =>
-        PopUp.Show("BackupStored", "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup);
+    /// <summary>The question that offers an interrupted match back; it names the match.</summary>
+    public const string ResumeQuestionKey = "BackupStored_Named";
 
+    // The players are asked about one particular match, so the question says which: who played,
+    // their lives, and when it started.
+    private void AskToResume()
+    {
+        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
+        if (record == null)
+        {
+            Log.Warning("[SceneController] The backup is gone; starting a new match instead");
+            InitializeNewMatch();
+            return;
+        }
+        PopUp.Show(ResumeQuestionKey, "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup,
+            DescribeLives(record), History.History.Shown(record.GetLocalStartTime(), "g"));
+    }
+
+    /// <summary>"Ana: 7500 · Player 2: 8000": each player of the record with their last recorded life.</summary>
+    public static string DescribeLives(History.History record)
+    {
+        int start = record.HistoryRows.FirstOrDefault(r => r.Action == HistoryRow.RowAction.Start).PostActionLife;
+        return string.Join(" · ", record.Players.Select((player, i) =>
+        {
+            int life = record.GetLastLifeEntry(i);
+            return record.GetPlayerName(i) + ": " + (life < 0 ? start : life).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }));
+    }
+
+    // Declining starts a new match but keeps the interrupted one: it goes to the stored matches,
+    // finished without a winner when its last change was made.
     private void DeclineBackup()
     {
+        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
+        if (record is { IsEmpty: false })
+        {
+            record.MarkAsFinishedAt(record.HistoryRows[^1].Timestamp);
+            historyManager?.Add(record);
+        }
         EraseBackup();
         InitializeNewMatch();
     }
