@@ -59,6 +59,8 @@ public class Calculator : Window, ICloneAware
     public List<Button> disabledButtonsBeforeSignalSelect = new();
     /// <summary>The Equals key.</summary>
     public Button? equalSign;
+    /// <summary>Shows the life the formula leads to while it is typed ("→ 7450"); may be empty.</summary>
+    public Label? resultPreview;
     /// <summary>Called when the window is closed without a result.</summary>
     protected Action? onCancelAction;
     /// <summary>Called with the result.</summary>
@@ -189,7 +191,16 @@ public class Calculator : Window, ICloneAware
         var text = GenerateFormulaText();
         if (formula != null) formula.Text = text;
         if (equalSign != null) equalSign.Interactable = text.Length > 1;
+        if (resultPreview != null) resultPreview.Text = ResultPreviewText();
     }
+
+    /// <summary>
+    /// "→ " and the life the formula leads to, as the board will keep it (never below 0); empty
+    /// while the formula holds no number yet.
+    /// </summary>
+    public string ResultPreviewText() => formulaOrder.Any(piece => !IsSign(piece))
+        ? ControlBoardPreviewContainer.ResultArrow + Math.Max(0, ComputeResult()).ToString(CultureInfo.InvariantCulture)
+        : "";
 
     /// <summary>
     /// The opened life plus the signed sum of the formula's numbers. A sign at the end has no number

@@ -42,6 +42,9 @@ public sealed class SceneController : Component
     /// <summary>Covers the play fields while the coin-and-dice arena is open.</summary>
     public Window? playfieldFadeOut;
 
+    /// <summary>Names the winner once every player but one is at 0; may be absent.</summary>
+    public WinnerBanner? winnerBanner;
+
     /// <summary>Off only for debugging: then no match starts when the scene loads.</summary>
     public bool initializeMatchAtAwake = true;
 
@@ -50,6 +53,9 @@ public sealed class SceneController : Component
     private SettingsData? currentSettingsData;
     private IPlayFieldController? playFieldController;
     private int currentPlayerNumber;
+
+    // Set when a life may have changed: the banner is checked once the boards hold their new lives.
+    private bool outcomeChanged;
 
     // Set while the greeting is on screen and the resume question has to wait for it, so the
     // question is asked once the greeting is dismissed instead of replacing it unseen.
@@ -80,6 +86,8 @@ public sealed class SceneController : Component
 
         historyManager = GetComponent<HistoryManager>() ?? HistoryManager.Instance;
         HistoryPanel?.Setup(historyManager);
+        // Listed once something happened in it, as a finished match is stored only then.
+        HistoryPanel?.SetRunningMatch(() => isMatchRunning && history is { IsEmpty: false } ? history : null);
 
         if (host.Prefs.GetInt(currentInterface) == 1)
         {
@@ -87,6 +95,7 @@ public sealed class SceneController : Component
             return;
         }
 
+        if (winnerBanner != null) winnerBanner.OnNewMatch += Restart;
         Log.Info("[SceneController] Initializing");
         bool greeting = GreetFirstTimeUser();
         StartMatch(greeting);
@@ -107,6 +116,7 @@ public sealed class SceneController : Component
     public void Restart()
     {
         isMatchRunning = false;
+        outcomeChanged = true;
         // Without a controller nobody can have changed a life, but a resumed record still holds
         // changes: store it without a winner rather than drop it.
         FinishMatch(playFieldController?.CalculateWinner());
@@ -271,6 +281,7 @@ public sealed class SceneController : Component
             Subscribe(playFieldController);
         }
         isMatchRunning = true;
+        outcomeChanged = true;
     }
 
     // Unsubscribing first keeps exactly one subscription per signal however the controller resets.
@@ -296,6 +307,17 @@ public sealed class SceneController : Component
         if (history == null) return;
         history.AddAction(action, player?.UserData, value, finalLife);
         if (action != HistoryRow.RowAction.Start) SaveManager.Save(history, lastTimeBackupFileName);
+        outcomeChanged = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!outcomeChanged || winnerBanner == null) return;
+        outcomeChanged = false;
+        // A match of one has nobody to beat.
+        var winner = isMatchRunning && currentPlayerNumber > 1 ? playFieldController?.CalculateWinner() : null;
+        var user = winner?.UserData;
+        winnerBanner.ShowWinner(user == null ? null : string.IsNullOrEmpty(user.Name) ? UserData.GetDefaultName(user.Number) : user.Name);
     }
 
     private void HandleOnMatchEnd(UserPlayData? winner) => FinishMatch(winner);

@@ -34,6 +34,22 @@ public class CalculatorTests
     }
 
     [Theory]
+    [InlineData(8000, "", "")]
+    [InlineData(8000, "Subtract", "")]
+    [InlineData(8000, "5 OneZero", "→ 7950")]
+    [InlineData(8000, "5 OneZero Sum", "→ 7950")]
+    [InlineData(8000, "5 OneZero Sum 2 OneZero OneZero", "→ 8150")]
+    [InlineData(8000, "Multiply", "→ 16000")]
+    [InlineData(300, "5 OneZero OneZero", "→ 0")]
+    [InlineData(8000, "5 Erase", "")]
+    public void WhileAFormulaIsTyped_TheCalculatorShowsTheLifeItLeadsTo_NeverBelowZero(int life, string keys, string shown)
+    {
+        using var rig = new CalculatorRig();
+        rig.Open(life).Press(keys);
+        Assert.Equal(shown, rig.Calculator.resultPreview!.Text);
+    }
+
+    [Theory]
     [InlineData("Subtract Sum", "+")]
     [InlineData("Sum Subtract", "-")]
     [InlineData("5 Sum Subtract", "-5-")]
