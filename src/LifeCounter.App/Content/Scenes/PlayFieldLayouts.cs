@@ -35,8 +35,8 @@ public static class PlayFieldLayouts
     public static readonly Layout[] TwoPlayers =
     [
         new("Face to face", ScreenOrientation.Portrait,
-            [Area(0, 0, 1, 0.47f), Area(0, 0.53f, 1, 1, 180)],
-            Area(0.1f, 0.47f, 0.9f, 0.53f)),
+            [Area(0, 0, 1, 0.46f), Area(0, 0.54f, 1, 1, 180)],
+            Area(0.1f, 0.46f, 0.9f, 0.54f)),
         new("Side by side", ScreenOrientation.LandscapeLeft,
             // Both players sit at the bottom edge, so the shared strip goes along the top.
             [Area(0, 0, 0.5f, 0.9f), Area(0.5f, 0, 1, 0.9f)],
@@ -52,8 +52,8 @@ public static class PlayFieldLayouts
             [Area(0, 0, 1, 0.25f), Area(0.54f, 0.25f, 1, 0.75f, 90), Area(0, 0.75f, 1, 1, 180), Area(0, 0.25f, 0.46f, 0.75f, 270)],
             Area(0.46f, 0.3f, 0.54f, 0.7f, 90)),
         new("Two by two", ScreenOrientation.Portrait,
-            [Area(0, 0, 0.5f, 0.47f), Area(0.5f, 0, 1, 0.47f), Area(0.5f, 0.53f, 1, 1, 180), Area(0, 0.53f, 0.5f, 1, 180)],
-            Area(0.1f, 0.47f, 0.9f, 0.53f)),
+            [Area(0, 0, 0.5f, 0.46f), Area(0.5f, 0, 1, 0.46f), Area(0.5f, 0.54f, 1, 1, 180), Area(0, 0.54f, 0.5f, 1, 180)],
+            Area(0.1f, 0.46f, 0.9f, 0.54f)),
         new("Two by two, landscape", ScreenOrientation.LandscapeLeft,
             [Area(0, 0, 0.5f, 0.45f), Area(0.5f, 0, 1, 0.45f), Area(0.5f, 0.55f, 1, 1, 180), Area(0, 0.55f, 0.5f, 1, 180)],
             Area(0.25f, 0.45f, 0.75f, 0.55f)),
