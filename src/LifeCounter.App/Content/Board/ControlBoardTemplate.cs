@@ -52,8 +52,9 @@ public static class ControlBoardTemplate
         // Over the control area, whose tap-anywhere area would otherwise catch the menu's presses.
         var topMenu = BuildTopMenu(root, board);
 
-        // Last, so the open calculator covers the board it belongs to and faces the same player.
+        // Last, facing the same player as the board; it opens over that player's half of the table.
         board.calculator = BoardControlsFactory.CreateCalculator(root);
+        board.calculator.Node.AddComponent<CalculatorPlacement>();
 
         scaler.topMenu = topMenu;
         scaler.valueBlock = valueColumn;
