@@ -1,7 +1,9 @@
 using LifeCounter.Backend.Raylib.Drawing;
 using LifeCounter.Backend.Raylib.Text;
+using LifeCounter.Backend.Raylib.Window;
 using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Platform.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -17,6 +19,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly FramePacer pacer = new();
     private readonly DrawListRenderer renderer;
     private readonly RaylibAudioDevice audio;
+    private readonly RaylibWindow window = new();
     private DrawList? lastFrame;
     private bool drawing;
     private bool backBufferHoldsFrame;
@@ -54,13 +57,9 @@ public sealed partial class RaylibBackend : IBackend
     public bool IsMaximized => RL.IsWindowMaximized();
     public IAudioDevice Audio => audio;
     public ITextMeasurer Text { get; }
+    public IDesktopWindow Desktop => window;
 
-    public void RequestSize(int width, int height)
-    {
-        if (RL.IsWindowMaximized() || width <= 0 || height <= 0) return;
-        if (width == Width && height == Height) return;
-        RL.SetWindowSize(width, height);
-    }
+    public void RequestSize(int width, int height) => window.RequestSize(width, height);
 
     public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate);
 
@@ -89,6 +88,7 @@ public sealed partial class RaylibBackend : IBackend
         disposed = true;
         renderer.Dispose();
         audio.Dispose();
+        window.Dispose();
         RL.CloseWindow();
     }
 }
