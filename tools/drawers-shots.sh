@@ -2,6 +2,8 @@
 # Screenshots of the sound-effect drawer and the token panel over a two-player table, in the dark
 # look (the default skin) and the light look (the Glacier skin): sfx-drawer-dark.png,
 # sfx-drawer-light.png, tokens-dark.png, tokens-light.png in the directory given (default: .).
+# With ImageMagick installed the pictures lose their alpha channel and the drawer pictures keep
+# the lower part of the table (player 1's field, where the drawer opens), to keep the files small.
 set -e
 out=$(realpath "${1:-.}")
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -21,6 +23,11 @@ for look in dark light; do
     fi
     (cd "$work" && xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --no-build --project "$root/src/LifeCounter" -- \
         --data-dir "$data" --script "$root/tools/drawers.script")
-    mv "$work/sfx-drawer.png" "$out/sfx-drawer-$look.png"
-    mv "$work/tokens.png" "$out/tokens-$look.png"
+    if command -v convert >/dev/null; then
+        convert "$work/sfx-drawer.png" -alpha off -crop 720x760+0+520 +repage -define png:compression-level=9 "$out/sfx-drawer-$look.png"
+        convert "$work/tokens.png" -alpha off -define png:compression-level=9 "$out/tokens-$look.png"
+    else
+        mv "$work/sfx-drawer.png" "$out/sfx-drawer-$look.png"
+        mv "$work/tokens.png" "$out/tokens-$look.png"
+    fi
 done

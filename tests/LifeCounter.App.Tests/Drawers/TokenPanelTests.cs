@@ -33,6 +33,23 @@ public class TokenPanelTests
         Assert.All(rig.Tokens.Buttons.Where((_, i) => i != 1), t => Assert.Equal("0", Shown(t)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachCounter_ShowsExactlyTheLookOfTheBoard(bool light)
+    {
+        using var rig = new DrawerRig(skinId: light ? LifeCounter.App.Content.Counters.CounterContent.SkinIds[7] : null);
+        rig.Test.Tap("name:Token").Frames(1);
+
+        Assert.All(rig.Tokens.Buttons, t =>
+        {
+            Assert.Equal(light, t.LightMode!.ActiveSelf);
+            Assert.Equal(!light, t.DarkMode!.ActiveSelf);
+        });
+        var cardColour = rig.Tokens.Node.GetComponentsInChildren<Image>().First(i => i.Node.Name == "panel").Color;
+        Assert.Equal(light, cardColour.R > 0.5f);
+    }
+
     [Fact]
     public void ANewMatch_ShowsZeroOnEveryCounter_AndClosesTheWindow()
     {
