@@ -13,15 +13,22 @@ internal static class SfxClips
     /// <summary>Peak level every effect is scaled to.</summary>
     public const float Peak = 0.8f;
 
+    // Each host registers the sounds again; they are made once and shared, as nothing changes them.
     public static IReadOnlyList<(string Key, Func<AudioClip> Make)> All { get; } =
     [
-        ("SFX_Gong", Gong),
-        ("SFX_Applause", Applause),
-        ("SFX_Swish", Swish),
-        ("SFX_Heartbeat", Heartbeat),
-        ("SFX_Thunder", Thunder),
-        ("SFX_Clock", Clock),
+        ("SFX_Gong", Once(Gong)),
+        ("SFX_Applause", Once(Applause)),
+        ("SFX_Swish", Once(Swish)),
+        ("SFX_Heartbeat", Once(Heartbeat)),
+        ("SFX_Thunder", Once(Thunder)),
+        ("SFX_Clock", Once(Clock)),
     ];
+
+    private static Func<AudioClip> Once(Func<AudioClip> make)
+    {
+        var clip = new Lazy<AudioClip>(make);
+        return () => clip.Value;
+    }
 
     // A large struck metal plate: low inharmonic partials that shimmer and ring out, over a soft mallet thump.
     private static AudioClip Gong()
