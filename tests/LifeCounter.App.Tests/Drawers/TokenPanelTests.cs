@@ -41,10 +41,14 @@ public class TokenPanelTests
         using var rig = new DrawerRig(skinId: light ? LifeCounter.App.Content.Counters.CounterContent.SkinIds[7] : null);
         rig.Test.Tap("name:Token").Frames(1);
 
-        Assert.All(rig.Tokens.Buttons, t =>
+        var mode = light ? LifeCounter.App.NewVersion.Counter.InterfaceMode.Light : LifeCounter.App.NewVersion.Counter.InterfaceMode.Dark;
+        Assert.All(rig.Tokens.Buttons.Zip(LifeCounter.App.Content.Tokens.TokenDesign.All), pair =>
         {
+            var (t, design) = pair;
             Assert.Equal(light, t.LightMode!.ActiveSelf);
             Assert.Equal(!light, t.DarkMode!.ActiveSelf);
+            var shown = (light ? t.LightMode : t.DarkMode).GetComponentsInChildren<Image>().Single(i => i.Node.Name == "picture");
+            Assert.Same(design.Picture(mode), shown.Texture);
         });
         var cardColour = rig.Tokens.Node.GetComponentsInChildren<Image>().First(i => i.Node.Name == "panel").Color;
         Assert.Equal(light, cardColour.R > 0.5f);

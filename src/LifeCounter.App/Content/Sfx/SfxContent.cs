@@ -4,11 +4,11 @@ using LifeCounter.App.NewVersion.Drawers;
 
 namespace LifeCounter.App.Content.Sfx;
 
-/// <summary>The sound board's effects in display order, with their pictures painted once, on first use.</summary>
+/// <summary>The sound board's effects in display order, each picture painted once, when first shown.</summary>
 public static class SfxContent
 {
     private static readonly Lazy<SFXData[]> Effects = new(() => LocalizationContent.SoundEffectKeys
-        .Select(key => new SFXData { nameKey = key, icon = SfxIcons.Icon(key, InterfaceMode.Dark), lightIcon = SfxIcons.Icon(key, InterfaceMode.Light) })
+        .Select(key => new SFXData(key, () => SfxIcons.Icon(key, InterfaceMode.Dark), () => SfxIcons.Icon(key, InterfaceMode.Light)))
         .ToArray());
 
     /// <summary>Every effect the app ships; the same objects each time.</summary>

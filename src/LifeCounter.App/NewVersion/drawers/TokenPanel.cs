@@ -47,6 +47,13 @@ public sealed class TokenPanel : Window
         base.Open();
     }
 
+    /// <summary>The pictures of the look on show are painted when the window first opens.</summary>
+    public override void PreOpen()
+    {
+        base.PreOpen();
+        foreach (var picture in GetComponentsInChildren<LazyPicture>()) picture.Apply();
+    }
+
     /// <summary>Closes the window unless it is closed already (a second closing would be counted twice).</summary>
     public override void Close()
     {
@@ -63,6 +70,8 @@ public sealed class TokenPanel : Window
             token.LightMode?.SetActive(mode == InterfaceMode.Light);
             token.DarkMode?.SetActive(mode == InterfaceMode.Dark);
         }
+        if (IsOpen)
+            foreach (var picture in GetComponentsInChildren<LazyPicture>()) picture.Apply();
     }
 
     /// <summary>Every count back to 0; an open window closes, as the match it belonged to is over.</summary>

@@ -93,7 +93,7 @@ public static class TokenPanelFactory
         var look = Node.CreateUI(name, parent);
         look.Rect!.Stretch();
         var picture = Node.CreateUI("picture", look).AddComponent<Image>();
-        picture.Texture = design.Picture(mode);
+        picture.Node.AddComponent<LazyPicture>().paint = () => design.Picture(mode);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         WindowFactory.SetOffsets(picture.Node.Rect!, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-48, -144), new Vector2(48, -48));
