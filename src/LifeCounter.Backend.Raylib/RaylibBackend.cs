@@ -1,8 +1,10 @@
 using LifeCounter.Backend.Raylib.Drawing;
 using LifeCounter.Backend.Raylib.Input;
 using LifeCounter.Backend.Raylib.Text;
+using LifeCounter.Backend.Raylib.Window;
 using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Platform.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -20,6 +22,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly InputLatch input = new(new RaylibPollSource());
     private readonly DrawListRenderer renderer;
     private readonly RaylibAudioDevice audio;
+    private readonly RaylibWindow window = new();
     private DrawList? lastFrame;
     private bool drawing;
     private bool backBufferHoldsFrame;
@@ -59,13 +62,9 @@ public sealed partial class RaylibBackend : IBackend
     public bool IsMaximized => RL.IsWindowMaximized();
     public IAudioDevice Audio => audio;
     public ITextMeasurer Text { get; }
+    public IDesktopWindow Desktop => window;
 
-    public void RequestSize(int width, int height)
-    {
-        if (RL.IsWindowMaximized() || width <= 0 || height <= 0) return;
-        if (width == Width && height == Height) return;
-        RL.SetWindowSize(width, height);
-    }
+    public void RequestSize(int width, int height) => window.RequestSize(width, height);
 
     public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate, input.Poll);
 
@@ -101,6 +100,7 @@ public sealed partial class RaylibBackend : IBackend
         disposed = true;
         renderer.Dispose();
         audio.Dispose();
+        window.Dispose();
         RL.CloseWindow();
     }
 }
