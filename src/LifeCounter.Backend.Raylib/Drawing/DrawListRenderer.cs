@@ -62,7 +62,7 @@ internal sealed partial class DrawListRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
 
         var span = frame.Span;
-        var runs = Flatten ? flattener.Plan(span, new RectF(0, 0, Current.Width, Current.Height)) : NoRuns;
+        var runs = Flatten ? flattener.Plan(span, new RectF(0, 0, Current.Width, Current.Height), RL.GetTime()) : NoRuns;
         int nextRun = 0;
         long lastPoll = Stopwatch.GetTimestamp();
         for (int i = 0; i < span.Length; i++)
@@ -100,6 +100,7 @@ internal sealed partial class DrawListRenderer : IDisposable
     public void EndFrame()
     {
         ReleaseExpiredFlats();
+        text.EndFrame();
         textures.EndFrame();
         spatial.EndFrame();
     }

@@ -6,43 +6,53 @@ namespace LifeCounter.Backend.Raylib.Drawing;
 
 /// <summary>
 /// Finds the still layers of a frame: runs of neighbouring quads and texts (outside render targets
-/// and 3-D) whose every command drew the same in the previous frame. A run seen unchanged for two
-/// frames is painted once into a picture and then drawn as one quad until any of its commands
-/// changes (a resize, a theme or skin change, a layer that starts to move), which gives it a new
-/// key. Live parts between runs (twinkles, particles, halos, a counting number) split the runs
-/// and are drawn as they are. Pictures not used for a while are released.
+/// and 3-D) whose every command has drawn the same for <see cref="SettleSeconds"/>. Such a run is
+/// painted once into a picture and then drawn as one quad until any of its commands changes (a
+/// resize, a theme or skin change, a layer that starts to move), which gives it a new key. Live
+/// parts between runs (twinkles, particles, halos, a counting number) split the runs and are drawn
+/// as they are; waiting for layers to settle keeps things that blink now and then out of the
+/// pictures, so they are not painted again at every blink. Pictures not used for a while are released.
 /// </summary>
 internal sealed class LayerFlattener
 {
     /// <summary>Frames a picture may go unused before it is released.</summary>
     public const int KeepFrames = 30;
+    /// <summary>How long a command must have drawn the same before it goes into a picture.</summary>
+    public const double SettleSeconds = 1.0;
     private const int MaxPictures = 48;
     private const int MinCommands = 2;
 
+    /// <summary>Pictures may cover this many screens in all; past it, runs are drawn as they are.</summary>
+    private const float ScreensBudget = 4;
+
     private sealed class Entry
     {
-        public int Seen;
+        public float Area;
         public long LastFrame;
         public bool Painted;
         public bool Failed;
     }
 
     private readonly Dictionary<ulong, Entry> entries = new();
-    private HashSet<ulong> previous = new(), current = new();
+    // When each command of the last frame began to look as it does.
+    private Dictionary<ulong, double> previous = new(), current = new();
     private readonly List<FlatRun> runs = new();
     private readonly List<ulong> expired = new();
     private readonly Stack<RectF> clipStack = new();
     private ulong[] digests = new ulong[256];
     private long frame;
+    private float paintedArea, screenArea;
 
     /// <summary>Pictures painted so far (for tests and the bench).</summary>
     public long Paints { get; private set; }
 
     /// <summary>The runs of this frame, in order; commands outside them are drawn as usual.</summary>
-    public IReadOnlyList<FlatRun> Plan(ReadOnlySpan<DrawCommand> commands, RectF screen)
+    /// <param name="now">Seconds on a steady clock.</param>
+    public IReadOnlyList<FlatRun> Plan(ReadOnlySpan<DrawCommand> commands, RectF screen, double now)
     {
         frame++;
         runs.Clear();
+        screenArea = screen.Width * screen.Height;
         (previous, current) = (current, previous);
         current.Clear();
         if (digests.Length < commands.Length) digests = new ulong[commands.Length * 2];
@@ -60,9 +70,9 @@ internal sealed class LayerFlattener
                 bool flat = depth == 0 && (c.Kind == DrawKind.Text || c.Kind == DrawKind.Quad && c.Image.Texture is not RenderTexture);
                 if (flat)
                 {
-                    digests[i] = FrameFingerprint.OfCommand(c);
-                    current.Add(digests[i]);
-                    stable = previous.Contains(digests[i]);
+                    ulong d = digests[i] = FrameFingerprint.OfCommand(c);
+                    if (!current.ContainsKey(d)) current[d] = previous.TryGetValue(d, out double since) ? since : now;
+                    stable = now - current[d] >= SettleSeconds;
                 }
             }
             if (stable)
@@ -103,7 +113,10 @@ internal sealed class LayerFlattener
     /// <summary>Says that painting the run's picture did not work: its commands are drawn as usual from now on.</summary>
     public void PaintFailed(ulong key)
     {
-        if (entries.TryGetValue(key, out var e)) { e.Failed = true; e.Painted = false; }
+        if (!entries.TryGetValue(key, out var e)) return;
+        if (e.Painted) paintedArea -= e.Area;
+        e.Failed = true;
+        e.Painted = false;
     }
 
     /// <summary>Keys whose pictures should be released now (outside drawing); the caller empties the list.</summary>
@@ -132,14 +145,15 @@ internal sealed class LayerFlattener
         }
         e.LastFrame = frame;
         if (e.Failed) return;
-        e.Seen++;
         if (e.Painted)
         {
             runs.Add(new FlatRun(start, count, key, bounds, Paint: false));
             return;
         }
-        // A run must hold still for a second frame before it is worth a picture.
-        if (e.Seen < 2) return;
+        float area = bounds.Width * bounds.Height;
+        if (paintedArea + area > ScreensBudget * screenArea) return;
+        paintedArea += area;
+        e.Area = area;
         e.Painted = true;
         Paints++;
         runs.Add(new FlatRun(start, count, key, bounds, Paint: true));
@@ -150,7 +164,8 @@ internal sealed class LayerFlattener
         int from = expired.Count;
         foreach (var (key, e) in entries)
             if (frame - e.LastFrame > KeepFrames) expired.Add(key);
-        for (int i = from; i < expired.Count; i++) entries.Remove(expired[i]);
+        for (int i = from; i < expired.Count; i++)
+            if (entries.Remove(expired[i], out var e) && e.Painted) paintedArea -= e.Area;
     }
 
     /// <summary>Where a command can put pixels, in screen units (text gets room for glyphs, glow and outline beyond its box).</summary>

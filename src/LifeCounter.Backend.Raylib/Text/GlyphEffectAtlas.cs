@@ -23,6 +23,7 @@ internal sealed class GlyphEffectAtlas : IDisposable
     public Texture2D Texture => target?.Texture ?? default;
     public int Width => Texture.Width;
     public int Height => Texture.Height;
+    public long Bytes => (long)Width * Height * 4;
 
     /// <summary>Where the effect of <paramref name="codepoint"/> sits (y down from the top) and how it is placed against the pen, in atlas pixels.</summary>
     public bool TryGetCell(int codepoint, out AtlasGlyph cell) => cells.TryGetValue(codepoint, out cell);

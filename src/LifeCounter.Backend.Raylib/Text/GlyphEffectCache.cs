@@ -2,16 +2,22 @@ namespace LifeCounter.Backend.Raylib.Text;
 
 /// <summary>
 /// Effect pictures by atlas and effect, painted on first use and again when their atlas is
-/// rasterised anew. Bounded: the least recently used pictures go first.
+/// rasterised anew. Bounded: pictures unused for a while are released between frames, and past a
+/// memory budget the least recently used go first (labels resized smoothly would otherwise leave
+/// a picture behind for every size they passed through).
 /// </summary>
 internal sealed class GlyphEffectCache : IDisposable
 {
-    private const int Capacity = 48;
+    private const long BudgetBytes = 24L << 20;
+    private const int KeepFrames = 120;
 
     private readonly Dictionary<(FontAtlas Atlas, GlyphEffect Effect), (GlyphEffectAtlas? Picture, long Used)> entries = new();
-    private long clock;
+    private readonly List<GlyphEffectAtlas> releasing = new();
+    private long frame;
+    private long bytes;
 
     public int Count => entries.Count;
+    public long Bytes => bytes;
 
     /// <summary>The picture of <paramref name="effect"/> for <paramref name="atlas"/>; null when it cannot be made (draw the copies instead).</summary>
     /// <param name="painted">Set when a picture was painted now (the caller's framebuffer was unbound).</param>
@@ -21,27 +27,54 @@ internal sealed class GlyphEffectCache : IDisposable
         var key = (atlas, effect);
         if (entries.TryGetValue(key, out var e) && (e.Picture == null || e.Picture.Generation == atlas.Generation))
         {
-            entries[key] = (e.Picture, ++clock);
+            entries[key] = (e.Picture, frame);
             return e.Picture;
         }
-        e.Picture?.Dispose();
-        if (entries.Count >= Capacity && !entries.ContainsKey(key)) EvictOldest();
+        if (e.Picture != null) Release(e.Picture);
         var picture = GlyphEffectAtlas.Paint(atlas, effect);
         painted = true;
-        entries[key] = (picture, ++clock);
+        entries[key] = (picture, frame);
+        if (picture != null) bytes += picture.Bytes;
+        while (bytes > BudgetBytes && EvictOldest(except: key)) { }
         return picture;
     }
 
-    private void EvictOldest()
+    /// <summary>Called between frames: frees pictures gone unused or evicted.</summary>
+    public void EndFrame()
     {
-        var oldest = entries.MinBy(kv => kv.Value.Used);
-        oldest.Value.Picture?.Dispose();
+        frame++;
+        if (frame % 30 == 0)
+            foreach (var (key, e) in entries.Where(kv => frame - kv.Value.Used > KeepFrames).ToList())
+            {
+                entries.Remove(key);
+                if (e.Picture != null) Release(e.Picture);
+            }
+        foreach (var p in releasing) p.Dispose();
+        releasing.Clear();
+    }
+
+    private void Release(GlyphEffectAtlas picture)
+    {
+        bytes -= picture.Bytes;
+        releasing.Add(picture);
+    }
+
+    private bool EvictOldest((FontAtlas, GlyphEffect) except)
+    {
+        var candidates = entries.Where(kv => !kv.Key.Equals(except)).ToList();
+        if (candidates.Count == 0) return false;
+        var oldest = candidates.MinBy(kv => kv.Value.Used);
         entries.Remove(oldest.Key);
+        if (oldest.Value.Picture != null) Release(oldest.Value.Picture);
+        return true;
     }
 
     public void Dispose()
     {
         foreach (var e in entries.Values) e.Picture?.Dispose();
+        foreach (var p in releasing) p.Dispose();
         entries.Clear();
+        releasing.Clear();
+        bytes = 0;
     }
 }

@@ -92,6 +92,9 @@ internal sealed class TextPainter : IDisposable
         if (t.Underline) Underlines(layout);
     }
 
+    /// <summary>Between frames: releases effect pictures no longer used.</summary>
+    public void EndFrame() => effects.EndFrame();
+
     public void Dispose() => effects.Dispose();
 
     private void Ring(float radius, int directions)

@@ -33,32 +33,48 @@ public sealed class LayerFlattenerTests
 
     private static readonly RectF Screen = new(0, 0, 720, 1280);
 
-    private static List<FlatRun> Plan(LayerFlattener f, Field field) => f.Plan(field.Frame(), Screen).ToList();
+    /// <summary>Frames half a second apart: a layer settles in its third frame.</summary>
+    private sealed class Frames
+    {
+        private double now;
+        public readonly LayerFlattener Flattener = new();
+
+        public List<FlatRun> Plan(DrawCommand[] frame)
+        {
+            var runs = Flattener.Plan(frame, Screen, now).ToList();
+            now += LayerFlattener.SettleSeconds / 2;
+            return runs;
+        }
+
+        public List<FlatRun> Plan(Field field) => Plan(field.Frame());
+        public long Paints => Flattener.Paints;
+        public List<ulong> Expired => Flattener.Expired;
+    }
 
     [Fact]
-    public void StillLayers_ArePaintedOnce_AfterHoldingStillForAFrame_ThenReused()
+    public void StillLayers_ArePaintedOnce_AfterHoldingStill_ThenReused()
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var field = new Field();
-        Assert.Empty(Plan(f, field));
-        Assert.Empty(Plan(f, field));
-        var painted = Plan(f, field);
+        Assert.Empty(f.Plan(field));
+        Assert.Empty(f.Plan(field));
+        var painted = f.Plan(field);
         Assert.Equal(new[] { (0, 5, true) }, painted.Select(r => (r.Start, r.Count, r.Paint)));
         for (int frame = 0; frame < 10; frame++)
-            Assert.Equal(new[] { (0, 5, false) }, Plan(f, field).Select(r => (r.Start, r.Count, r.Paint)));
+            Assert.Equal(new[] { (0, 5, false) }, f.Plan(field).Select(r => (r.Start, r.Count, r.Paint)));
         Assert.Equal(1, f.Paints);
     }
 
     [Fact]
     public void AMovingLayer_SplitsTheStillOnes_WhichKeepTheirPictures()
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var field = new Field();
         List<FlatRun> runs = new();
         for (int frame = 0; frame < 8; frame++)
         {
             field.Twinkle = frame % 2 == 0 ? 0.2f : 0.9f;
-            runs = Plan(f, field);
+            runs = f.Plan(field);
         }
         Assert.Equal(new[] { (0, 2), (3, 2) }, runs.Select(r => (r.Start, r.Count)));
         Assert.All(runs, r => Assert.False(r.Paint));
@@ -71,10 +87,10 @@ public sealed class LayerFlattenerTests
     [MemberData(nameof(Changes))]
     public void TheFlattenedPicture_IsPaintedAgain_WhenTheLayersChange(string change)
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var field = new Field();
-        for (int frame = 0; frame < 4; frame++) Plan(f, field);
-        var before = Plan(f, field).Single();
+        for (int frame = 0; frame < 4; frame++) f.Plan(field);
+        var before = f.Plan(field).Single();
         switch (change)
         {
             case "resized": field.Width = 640; field.Height = 360; break;
@@ -82,15 +98,17 @@ public sealed class LayerFlattenerTests
             case "skin": field.Backdrop = Color.Hex("#3A0A0A"); break;
         }
         var runs = new List<List<FlatRun>>();
-        for (int frame = 0; frame < 4; frame++) runs.Add(Plan(f, field));
+        for (int frame = 0; frame < 4; frame++) runs.Add(f.Plan(field));
         var after = runs.Last().Single();
         Assert.NotEqual(before.Key, after.Key);
-        Assert.Equal(1, runs.Count(r => r.Any(x => x.Paint)));
-        Assert.Equal(2, f.Paints);
+        Assert.Equal((0, 5), (after.Start, after.Count));
+        // The layers that did not change may get a picture of their own until the changed one settles.
+        Assert.InRange(f.Paints, 2, 3);
+        Assert.False(runs.Last().Single().Paint);
         if (change == "resized") Assert.True(after.Bounds.Width > before.Bounds.Width);
 
         // The old picture is released once it has gone unused for a while.
-        for (int frame = 0; frame <= LayerFlattener.KeepFrames; frame++) Plan(f, field);
+        for (int frame = 0; frame <= LayerFlattener.KeepFrames; frame++) f.Plan(field);
         Assert.Contains(before.Key, f.Expired);
         Assert.DoesNotContain(after.Key, f.Expired);
     }
@@ -101,7 +119,7 @@ public sealed class LayerFlattenerTests
     [InlineData("scale")]
     public void AStillLabel_IsPaintedAgain_WhenItsTextSizeOrScaleChanges(string change)
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var runs = new[] { new TextRun("PLAYER 1", Color.White) };
         var lines = new[] { runs };
         float size = 40, scale = 1;
@@ -114,7 +132,7 @@ public sealed class LayerFlattenerTests
                 Text = new TextDraw { Font = FontFace.SansBold, Size = size, Lines = lines, OutlineWidth = 2, OutlineColor = Color.Black, GlowWidth = 6, GlowColor = Color.White },
             },
         };
-        for (int frame = 0; frame < 4; frame++) f.Plan(Frame(), Screen);
+        for (int frame = 0; frame < 4; frame++) f.Plan(Frame());
         Assert.Equal(1, f.Paints);
         switch (change)
         {
@@ -123,32 +141,32 @@ public sealed class LayerFlattenerTests
             case "size": size = 36; break;
             case "scale": scale = 1.5f; break;
         }
-        for (int frame = 0; frame < 4; frame++) f.Plan(Frame(), Screen);
+        for (int frame = 0; frame < 4; frame++) f.Plan(Frame());
         Assert.Equal(2, f.Paints);
     }
 
     [Fact]
     public void AViewOfARenderTarget_IsNeverFlattened()
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var field = new Field();
         var frame = field.Frame();
         frame[2].Image.Texture = new RenderTexture(64, 64, "dice view");
         List<FlatRun> runs = new();
-        for (int i = 0; i < 4; i++) runs = f.Plan(frame, Screen).ToList();
+        for (int i = 0; i < 4; i++) runs = f.Plan(frame).ToList();
         Assert.Equal(new[] { (0, 2), (3, 2) }, runs.Select(r => (r.Start, r.Count)));
     }
 
     [Fact]
     public void RunsEndAtClipsAndStayInsideThem()
     {
-        var f = new LayerFlattener();
+        var f = new Frames();
         var field = new Field();
         var frame = field.Frame().ToList();
         frame.Insert(3, new DrawCommand { Kind = DrawKind.PushClip, Clip = new RectF(0, 300, 200, 100) });
         frame.Add(new DrawCommand { Kind = DrawKind.PopClip });
         List<FlatRun> runs = new();
-        for (int i = 0; i < 4; i++) runs = f.Plan(frame.ToArray(), Screen).ToList();
+        for (int i = 0; i < 4; i++) runs = f.Plan(frame.ToArray()).ToList();
         Assert.Equal(new[] { (0, 3), (4, 2) }, runs.Select(r => (r.Start, r.Count)));
         Assert.True(runs[1].Bounds.Width <= 200 && runs[1].Bounds.Height <= 100, "the clipped run's picture covers only the clip");
     }
