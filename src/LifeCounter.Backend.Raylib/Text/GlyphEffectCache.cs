@@ -21,17 +21,28 @@ internal sealed class GlyphEffectCache : IDisposable
 
     /// <summary>The picture of <paramref name="effect"/> for <paramref name="atlas"/>; null when it cannot be made (draw the copies instead).</summary>
     /// <param name="painted">Set when a picture was painted now (the caller's framebuffer was unbound).</param>
-    public GlyphEffectAtlas? Get(FontAtlas atlas, GlyphEffect effect, out bool painted)
+    /// <param name="wanted">The characters the label draws; a picture lacking some is painted again with them added.</param>
+    public GlyphEffectAtlas? Get(FontAtlas atlas, GlyphEffect effect, HashSet<int> wanted, out bool painted)
     {
         painted = false;
         var key = (atlas, effect);
-        if (entries.TryGetValue(key, out var e) && (e.Picture == null || e.Picture.Generation == atlas.Generation))
+        bool found = entries.TryGetValue(key, out var e);
+        if (found && e.Picture == null) return null;
+        if (found && e.Picture!.Generation == atlas.Generation && e.Picture.Codepoints.IsSupersetOf(wanted))
         {
             entries[key] = (e.Picture, frame);
             return e.Picture;
         }
-        if (e.Picture != null) Release(e.Picture);
-        var picture = GlyphEffectAtlas.Paint(atlas, effect);
+        // Only what labels draw is painted (a whole Latin set per effect costs a slow start);
+        // digits come along at once, since counting shows them all.
+        var codepoints = new HashSet<int>(wanted);
+        for (int c = '0'; c <= '9'; c++) codepoints.Add(c);
+        if (e.Picture != null)
+        {
+            if (e.Picture.Generation == atlas.Generation) codepoints.UnionWith(e.Picture.Codepoints);
+            Release(e.Picture);
+        }
+        var picture = GlyphEffectAtlas.Paint(atlas, effect, codepoints);
         painted = true;
         entries[key] = (picture, frame);
         if (picture != null) bytes += picture.Bytes;

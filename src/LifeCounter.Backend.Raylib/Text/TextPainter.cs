@@ -115,7 +115,7 @@ internal sealed class TextPainter : IDisposable
     /// <summary>Draws each glyph's effect picture once, tinted with the effect's colour; false when there is no picture.</summary>
     private bool EffectPass(in Layout l, GlyphEffect effect, Color color)
     {
-        var fx = effects.Get(l.Atlas, effect, out bool painted);
+        var fx = effects.Get(l.Atlas, effect, wanted, out bool painted);
         if (painted) restoreSurface();
         if (fx == null) return false;
         var t = l.Text;
