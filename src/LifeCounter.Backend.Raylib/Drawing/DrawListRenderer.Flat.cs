@@ -77,7 +77,16 @@ internal sealed partial class DrawListRenderer
         foreach (var key in flattener.Expired)
             if (flats.Remove(key, out var picture)) releasing.Add(picture);
         flattener.Expired.Clear();
-        foreach (var p in releasing) p.Dispose();
+        foreach (var p in releasing)
+        {
+            releasedBytes += p.Bytes;
+            p.Dispose();
+        }
         releasing.Clear();
     }
+
+    private long releasedBytes;
+
+    /// <summary>Bytes of pictures freed so far (to decide when to give memory back).</summary>
+    public long ReleasedBytes => releasedBytes + text.ReleasedBytes;
 }

@@ -60,9 +60,16 @@ internal sealed class GlyphEffectCache : IDisposable
                 entries.Remove(key);
                 if (e.Picture != null) Release(e.Picture);
             }
-        foreach (var p in releasing) p.Dispose();
+        foreach (var p in releasing)
+        {
+            ReleasedBytes += p.Bytes;
+            p.Dispose();
+        }
         releasing.Clear();
     }
+
+    /// <summary>Bytes of pictures freed so far.</summary>
+    public long ReleasedBytes { get; private set; }
 
     private void Release(GlyphEffectAtlas picture)
     {

@@ -95,6 +95,9 @@ internal sealed class TextPainter : IDisposable
     /// <summary>Between frames: releases effect pictures no longer used.</summary>
     public void EndFrame() => effects.EndFrame();
 
+    /// <summary>Bytes of effect pictures freed so far.</summary>
+    public long ReleasedBytes => effects.ReleasedBytes;
+
     public void Dispose() => effects.Dispose();
 
     private void Ring(float radius, int directions)
