@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Content.Arena;
 using LifeCounter.App.Content.Theme;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
@@ -63,6 +64,7 @@ public static class NewMainScene
         controller.playFieldManager = playFieldManager;
         controller.frameRateManager = frameRateManager;
         controller.playfieldFadeOut = fadeOut;
+        ArenaBuilder.Build(canvas, windows.Node, controller, theme);
         addPlayFields?.Invoke(playFieldManager, playFieldArea);
         session.SetActive(true);
     }

@@ -1,6 +1,7 @@
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Skins;
+using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Engine;
 using MenuActionType = LifeCounter.App.NewVersion.Board.TopMenuSectionController.MenuActionType;
 
@@ -17,6 +18,7 @@ public sealed partial class ControlBoard
 
     private void SetupMenuButtons(SettingsData settingsData, CounterData counterData, InterfaceMode interfaceMode, SessionType sessionType)
     {
+        menuSkin = counterData;
         if (!showControlButtons) return;
         foreach (var section in MenuSections()) section.Setup(settingsData, counterData, (int)sessionType, OnClickTopMenubutton);
         foreach (var section in MenuSections()) section.SetInterfaceMode(interfaceMode);
@@ -89,8 +91,10 @@ public sealed partial class ControlBoard
         switch (action)
         {
             case MenuActionType.CoinDice:
+                coinDicePanel ??= Host.Current.FindObjectOfType<CoinDicePanel>(includeInactive: true);
                 if (coinDicePanel != null)
                 {
+                    if (coinDicePanel is CoinDicePanel chooser && menuSkin != null) chooser.Setup(menuSkin, settingsData, SeatTurn());
                     coinDicePanel.Setup(OnCloseDiceCoinWindow);
                     coinDicePanel.Open();
                     SetTemporaryFadeLock(true, false);
@@ -113,6 +117,17 @@ public sealed partial class ControlBoard
     }
 
     private void OnCloseDiceCoinWindow() => SetTemporaryFadeLock(false, false);
+
+    /// <summary>The skin the menu was set up with: the coin and die this player throws.</summary>
+    private CounterData? menuSkin;
+
+    /// <summary>Degrees the board is turned on the screen, so what opens from it can face the same player.</summary>
+    private float SeatTurn()
+    {
+        float turn = 0;
+        for (var n = Node; n != null; n = n.Parent) if (n.Rect is { } r) turn += r.LocalEulerAngles.Z;
+        return turn;
+    }
 
     /// <summary>Prepares the reverse of the last change in the preview; the player confirms or cancels it.</summary>
     private void MenuAction_Undo()
