@@ -47,6 +47,8 @@ public static class WindowFpsBenchmark
         {
             data.Delete(recursive: true);
         }
+        var arena = OpenArenaCase.Measure(backend, frames, Warmup);
+        Console.WriteLine($"{OpenArenaCase.Title}: {arena.FramesPerSecond,8:0.0} fps  ({arena.FramesPerSecond / bare:0.00} of the bare loop; {arena})");
         return 0;
     }
 

@@ -167,6 +167,7 @@ public abstract class ObjectController : Component
     public void OnFinishMovement()
     {
         finishedMovementCount++;
-        if (finishedMovementCount >= objList.Count) OnFinishedMovement?.Invoke();
+        // An object knocked over after its stop reports again; that must not stand in for one still moving.
+        if (finishedMovementCount >= objList.Count && objList.TrueForAll(o => !o.IsMoving())) OnFinishedMovement?.Invoke();
     }
 }

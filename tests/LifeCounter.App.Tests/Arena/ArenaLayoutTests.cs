@@ -1,0 +1,122 @@
+using LifeCounter.App.Content.Localization;
+using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Throwables;
+using LifeCounter.Engine;
+using LifeCounter.Engine.Automation;
+using LifeCounter.Engine.UI;
+
+namespace LifeCounter.App.Tests.Arena;
+
+/// <summary>The chooser and the window over the arena fit every screen shape, player count and language, and face their player.</summary>
+public class ArenaLayoutTests
+{
+    public static TheoryData<string, string> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in LocalizationContent.Languages)
+            foreach (var size in new[] { "720x1280", "1280x720" })
+                data.Add(language, size);
+        return data;
+    }
+
+    private static void AssertFits(Label label, float minSize, string what)
+    {
+        Assert.False(label.IsTruncated, $"{what} \"{label.ParsedText}\" does not fit");
+        Assert.True(label.FontSizeUsed >= minSize, $"{what} \"{label.ParsedText}\" shrinks to {label.FontSizeUsed}");
+    }
+
+    private static void AssertOnScreen(TestHost t, RectTransform rect, string what)
+    {
+        var r = rect.ScreenRect;
+        var screen = t.Host.Screen;
+        Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= screen.Width + 0.5f && r.Y + r.Height <= screen.Height + 0.5f,
+            $"{what} at {r} leaves the {screen.Width}×{screen.Height} screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void TheWindowOverTheArena_KeepsEveryControlAndTheLongestResultOnScreen(string language, string size)
+    {
+        using var t = ArenaRig.Table(language: language);
+        Assert.Equal(0, t.RunScript("resize " + size).ExitCode);
+        ArenaRig.Visit(t, "coinButton");
+        var window = ArenaRig.Window(t);
+        for (int i = 0; i < 4; i++) t.Tap("name:addButton").Frames(1);
+        // The longest a coin text gets: all three results, with counts.
+        var coins = window.Controller!.Objects;
+        int[] faces = { 0, 0, 1, 1, -1 };
+        for (int i = 0; i < faces.Length; i++) coins[i].rolledNumber = faces[i];
+        window.resultLabel!.Text = ThrowableManager.GetTextResult().TrimEnd();
+        window.resultPlate!.Node.SetActive(true);
+        t.Frames(1);
+
+        var buttons = new[] { window.addButton!, window.removeButton!, window.returnButton! };
+        foreach (var b in buttons)
+        {
+            AssertOnScreen(t, b.Node.Rect!, $"{language} {b.Node.Name}");
+            AssertFits(b.GetComponentInChildren<Label>()!, UiTheme.Dark.CaptionSize, $"{language} {b.Node.Name}");
+        }
+        for (int i = 0; i < buttons.Length; i++)
+            for (int j = i + 1; j < buttons.Length; j++)
+                Assert.False(buttons[i].Node.Rect!.ScreenRect.Overlaps(buttons[j].Node.Rect!.ScreenRect), $"{buttons[i].Node.Name} overlaps {buttons[j].Node.Name}");
+        AssertOnScreen(t, window.resultPlate, $"{language} result plate");
+        AssertFits(window.resultLabel, 36, $"{language} result");
+        AssertFits(window.countLabel!, UiTheme.Dark.CaptionSize, $"{language} count");
+    }
+
+    public static TheoryData<string, int> LanguagesAndPlayers()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var language in LocalizationContent.Languages)
+            foreach (var players in new[] { 1, 2, 4 })
+                data.Add(language, players);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndPlayers))]
+    public void TheChooser_FitsOnScreen_ForEveryPlayer_InEveryLanguage(string language, int players)
+    {
+        using var t = ArenaRig.Table(players, language: language);
+        t.Frames(2);
+        var panel = t.Host.FindObjectOfType<CoinDicePanel>(includeInactive: true)!;
+        foreach (var board in t.Host.FindObjectsOfType<ControlBoard>().Where(b => b.Node.ActiveInHierarchy))
+        {
+            var menuButton = board.Node.GetComponentsInChildren<TopMenuButtonObject>().FirstOrDefault(b => b.Node.Name == "CoinDice");
+            if (menuButton == null) continue;
+            t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
+            Assert.True(panel.IsOpen, $"{language}: the chooser opens from {board.Node.Name}");
+            AssertOnScreen(t, panel.drawerRectTransform!, $"{language} {players} players drawer");
+            foreach (var label in panel.drawerRectTransform!.Node.GetComponentsInChildren<Label>())
+                AssertFits(label, UiTheme.Dark.CaptionSize, $"{language} {label.Node.Name}");
+            t.Tap(new System.Numerics.Vector2(4, t.Host.Screen.Height / 2f)).Seconds(0.6);
+            Assert.False(panel.IsOpen);
+        }
+    }
+
+    [Fact]
+    public void FaceToFace_TheResultTurnsTowardsThePlayerWhoOpenedTheArena()
+    {
+        using var t = ArenaRig.Table(players: 2);
+        t.Frames(2);
+        var turns = new List<float>();
+        foreach (var board in t.Host.FindObjectsOfType<ControlBoard>().Where(b => b.Node.ActiveInHierarchy))
+        {
+            var menuButton = board.Node.GetComponentsInChildren<TopMenuButtonObject>().FirstOrDefault(b => b.Node.Name == "CoinDice");
+            if (menuButton == null) continue;
+            t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
+            t.Tap("name:diceButton");
+            t.Until(() => ArenaRig.Window(t).IsOpen, 5, "the arena opens");
+            float plate = ArenaRig.Window(t).resultPlate!.LocalEulerAngles.Z;
+            float boardTurn = 0;
+            for (var n = board.Node; n != null; n = n.Parent) if (n.Rect is { } r) boardTurn += r.LocalEulerAngles.Z;
+            Assert.Equal(0, ((plate - boardTurn) % 360 + 360) % 360, 3);
+            turns.Add(plate);
+            ThrowableManager.Disable();
+            t.Seconds(2);
+        }
+        Assert.Equal(2, turns.Count);
+        Assert.NotEqual(((turns[0] % 360) + 360) % 360, ((turns[1] % 360) + 360) % 360);
+    }
+}
