@@ -14,9 +14,28 @@ namespace LifeCounter.WindowBench;
 /// </summary>
 public static class OpenArenaCase
 {
-    public const string Title = "open arena, five dice rolling";
+    /// <summary>
+    /// Opens a window of its own (the host before it closed the first one), measures the bare loop in
+    /// it, then the arena, and prints both with their ratio.
+    /// </summary>
+    public static int Run(int frames, int warmup)
+    {
+        RaylibBackend backend;
+        try { backend = new RaylibBackend(Width, Height, "LifeCounter arena benchmark"); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        double bare = WindowFpsBenchmark.BareLoop(frames);
+        var arena = Measure(backend, frames, warmup);
+        Console.WriteLine($"arena window {Width}x{Height}: bare loop {bare:0.0} fps; open arena, five dice rolling: {arena.FramesPerSecond:0.0} fps = {arena.FramesPerSecond / bare:0.00} of the bare loop ({arena})");
+        return 0;
+    }
 
-    public static MeasureResult Measure(RaylibBackend backend, int frames, int warmup)
+    private const int Width = 1280, Height = 720;
+
+    private static MeasureResult Measure(RaylibBackend backend, int frames, int warmup)
     {
         var data = Directory.CreateTempSubdirectory("lifecounter-bench-arena-");
         try

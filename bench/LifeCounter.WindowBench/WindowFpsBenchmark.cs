@@ -47,12 +47,10 @@ public static class WindowFpsBenchmark
         {
             data.Delete(recursive: true);
         }
-        var arena = OpenArenaCase.Measure(backend, frames, Warmup);
-        Console.WriteLine($"{OpenArenaCase.Title}: {arena.FramesPerSecond,8:0.0} fps  ({arena.FramesPerSecond / bare:0.00} of the bare loop; {arena})");
-        return 0;
+        return OpenArenaCase.Run(frames, Warmup);
     }
 
-    private static double BareLoop(int frames)
+    internal static double BareLoop(int frames)
     {
         var clock = new Stopwatch();
         for (int i = 0; i < Warmup + frames; i++)
