@@ -1,5 +1,4 @@
 using LifeCounter.App;
-using LifeCounter.App.Content.Scenes;
 using LifeCounter.App.NewVersion.Skins;
 using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Backend.Raylib;
@@ -9,61 +8,53 @@ using LifeCounter.Engine.Automation;
 namespace LifeCounter.WindowBench;
 
 /// <summary>
-/// Frames per second of the main scene with the coin-and-dice arena open and five dice kept rolling
-/// (thrown again every second, so the simulation never rests), unpaced, in the benchmark's window.
+/// The two-player table with the coin-and-dice arena open and five dice kept rolling (thrown again
+/// every second, so the simulation never rests), unpaced, at 1280 × 720.
 /// </summary>
 public static class OpenArenaCase
 {
-    /// <summary>
-    /// Opens a window of its own (the host before it closed the first one), measures the bare loop in
-    /// it, then the arena, and prints both with their ratio.
-    /// </summary>
-    public static int Run(int frames, int warmup)
-    {
-        RaylibBackend backend;
-        try { backend = new RaylibBackend(Width, Height, "LifeCounter arena benchmark"); }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
-        double bare = WindowFpsBenchmark.BareLoop(frames);
-        var arena = Measure(backend, frames, warmup);
-        Console.WriteLine($"arena window {Width}x{Height}: bare loop {bare:0.0} fps; open arena, five dice rolling: {arena.FramesPerSecond:0.0} fps = {arena.FramesPerSecond / bare:0.00} of the bare loop ({arena})");
-        return 0;
-    }
+    public const string Kind = "arena";
+    public const string Title = "open arena, five dice rolling";
 
-    private const int Width = 1280, Height = 720;
+    public static readonly BenchCase Case = new(Kind, 2, false, false, true, 1280, 720);
 
-    private static MeasureResult Measure(RaylibBackend backend, int frames, int warmup)
+    public static BenchResult Run(BenchCase c, double seconds)
     {
         var data = Directory.CreateTempSubdirectory("lifecounter-bench-arena-");
         try
         {
             File.WriteAllText(Path.Combine(data.FullName, "preferences"), "FirstTime=1\n");
-            using var host = new Host(new HostOptions { Backend = new ScriptedBackend(backend), DataDirectory = data.FullName, LogToStandardError = false });
+            File.WriteAllText(Path.Combine(data.FullName, "settings"), "{\"FieldPlayerNumberIndex\":1}");
+            var scripted = new ScriptedBackend(new RaylibBackend(c.Width, c.Height, "LifeCounter arena benchmark")) { OverrideInput = false };
+            using var host = new Host(new HostOptions { Backend = scripted, DataDirectory = data.FullName, LogToStandardError = false, LogToFile = false });
             AppScenes.Register(host);
-            host.Scenes.LoadSceneNow(NewMainScene.Name);
+            host.Scenes.LoadSceneNow("New_Main");
+            host.RunFrame();
+            double first = BenchRun.SinceStart();
             var driver = new HostDriver(host);
-            driver.Frames(5);
+            driver.Seconds(1);
             var dice = DiceController.Instance;
-            ThrowableManager.Enable(null, SkinManager.Instance.DefaultSkin, dice);
+            var skin = SkinManager.Instance.DefaultSkin;
+            ThrowableManager.Enable(null, skin, dice);
             driver.Until(() => ThrowableManager.Instance.coinDiceWindow!.IsOpen, 10);
-            for (int i = 1; i < 5; i++) ThrowableManager.AddThrowable(SkinManager.Instance.DefaultSkin.Dice!);
-            driver.Measure(warmup);
-            int done = 0;
-            double wall = 0, cpu = 0, memory = 0;
-            while (done < frames)
+            for (int i = 1; i < 5; i++) ThrowableManager.AddThrowable(skin.Dice!);
+            driver.Seconds(1);
+
+            scripted.Unpaced = true;
+            host.Clock.TargetFrameRate = 0;
+            double lastRoll = double.NegativeInfinity;
+            void Frame()
             {
-                // Thrown again once a second at 60 fps: the dice are always in motion.
-                dice.RollRandomly();
-                var chunk = driver.Measure(Math.Min(60, frames - done));
-                done += chunk.Frames;
-                wall += chunk.WallSeconds;
-                cpu += chunk.CpuSeconds;
-                memory = Math.Max(memory, chunk.MemoryMegabytes);
+                if (host.Clock.RealTime - lastRoll >= 1)
+                {
+                    lastRoll = host.Clock.RealTime;
+                    dice.RollRandomly();
+                }
+                host.RunFrame();
             }
-            return new MeasureResult(done, wall, cpu, memory);
+            for (int i = 0; i < 30; i++) Frame();
+            var m = BenchRun.Measure(seconds, Frame);
+            return m with { FirstFrameSeconds = first, WindowSize = $"{scripted.Width}x{scripted.Height}" };
         }
         finally
         {
