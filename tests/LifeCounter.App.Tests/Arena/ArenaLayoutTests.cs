@@ -76,23 +76,41 @@ public class ArenaLayoutTests
 
     [Theory]
     [MemberData(nameof(LanguagesAndPlayers))]
-    public void TheChooser_FitsOnScreen_ForEveryPlayer_InEveryLanguage(string language, int players)
+    public void TheDrawer_FitsOnScreen_ForEveryPlayer_InEveryLanguage(string language, int players)
+    {
+        using var t = ArenaRig.Table(players, language: language);
+        t.Frames(2);
+        var buttons = t.Host.FindObjectsOfType<DiceCoinenablePanel_TopMenuButtonObject>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(players, buttons.Count);
+        foreach (var menuButton in buttons)
+        {
+            t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
+            Assert.True(menuButton.IsDrawerOpen, $"{language}: the drawer opens on {menuButton.Node.Parent?.Name}");
+            foreach (var choice in new[] { menuButton.coinButton!, menuButton.diceButton! })
+            {
+                AssertOnScreen(t, choice.Node.Rect!, $"{language} {players} players {choice.Node.Name}");
+                AssertFits(choice.GetComponentInChildren<Label>()!, UiTheme.Dark.CaptionSize * 0.6f, $"{language} {choice.Node.Name}");
+            }
+            menuButton.Close();
+            t.Seconds(0.6);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndPlayers))]
+    public void TheChooserWindow_FitsOnScreen_InEveryLanguage(string language, int players)
     {
         using var t = ArenaRig.Table(players, language: language);
         t.Frames(2);
         var panel = t.Host.FindObjectOfType<CoinDicePanel>(includeInactive: true)!;
-        foreach (var board in t.Host.FindObjectsOfType<ControlBoard>().Where(b => b.Node.ActiveInHierarchy))
-        {
-            var menuButton = board.Node.GetComponentsInChildren<TopMenuButtonObject>().FirstOrDefault(b => b.Node.Name == "CoinDice");
-            if (menuButton == null) continue;
-            t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
-            Assert.True(panel.IsOpen, $"{language}: the chooser opens from {board.Node.Name}");
-            AssertOnScreen(t, panel.drawerRectTransform!, $"{language} {players} players drawer");
-            foreach (var label in panel.drawerRectTransform!.Node.GetComponentsInChildren<Label>())
-                AssertFits(label, UiTheme.Dark.CaptionSize, $"{language} {label.Node.Name}");
-            t.Tap(new System.Numerics.Vector2(4, t.Host.Screen.Height / 2f)).Seconds(0.6);
-            Assert.False(panel.IsOpen);
-        }
+        panel.Setup(LifeCounter.App.NewVersion.Skins.SkinManager.Instance.DefaultSkin, null);
+        panel.Open();
+        t.Seconds(0.6);
+        AssertOnScreen(t, panel.drawerRectTransform!, $"{language} {players} players drawer");
+        foreach (var label in panel.drawerRectTransform!.Node.GetComponentsInChildren<Label>())
+            AssertFits(label, UiTheme.Dark.CaptionSize, $"{language} {label.Node.Name}");
+        t.Tap(new System.Numerics.Vector2(4, t.Host.Screen.Height / 2f)).Seconds(0.6);
+        Assert.False(panel.IsOpen);
     }
 
     [Fact]
@@ -103,15 +121,13 @@ public class ArenaLayoutTests
         var turns = new List<float>();
         foreach (var board in t.Host.FindObjectsOfType<ControlBoard>().Where(b => b.Node.ActiveInHierarchy))
         {
-            var menuButton = board.Node.GetComponentsInChildren<TopMenuButtonObject>().FirstOrDefault(b => b.Node.Name == "CoinDice");
+            var menuButton = board.Node.GetComponentsInChildren<DiceCoinenablePanel_TopMenuButtonObject>().FirstOrDefault();
             if (menuButton == null) continue;
             t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
-            t.Tap("name:diceButton");
+            t.Tap(menuButton.diceButton!.Node.Rect!.ScreenRect.Center);
             t.Until(() => ArenaRig.Window(t).IsOpen, 5, "the arena opens");
             float plate = ArenaRig.Window(t).resultPlate!.LocalEulerAngles.Z;
-            float boardTurn = 0;
-            for (var n = board.Node; n != null; n = n.Parent) if (n.Rect is { } r) boardTurn += r.LocalEulerAngles.Z;
-            Assert.Equal(0, ((plate - boardTurn) % 360 + 360) % 360, 3);
+            Assert.Equal(0, ((plate - ScreenTurn.Of(board.Node)) % 360 + 360) % 360, 3);
             turns.Add(plate);
             ThrowableManager.Disable();
             t.Seconds(2);

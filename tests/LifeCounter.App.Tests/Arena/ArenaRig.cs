@@ -28,13 +28,17 @@ internal static class ArenaRig
     public static CoinDiceWindow Window(TestHost t) => Manager(t).coinDiceWindow!;
     public static SimulatedAudioDevice Audio(TestHost t) => (SimulatedAudioDevice)t.Backend.Audio;
 
-    /// <summary>Opens the chooser from the first player's board and picks <paramref name="choice"/> ("diceButton" or "coinButton"), without waiting.</summary>
+    /// <summary>
+    /// Opens the coin-and-dice drawer of the first player's board, picks <paramref name="choice"/>
+    /// ("diceButton" or "coinButton") and waits until the arena starts opening.
+    /// </summary>
     public static TestHost Choose(TestHost t, string choice)
     {
         t.Frames(2);
         t.Tap("name:CoinDice").Frames(1);
         t.Seconds(0.5);
         t.Tap("name:" + choice).Frames(1);
+        t.Until(() => Animator(t).IsAnimating, 2, "the arena starts opening");
         return t;
     }
 

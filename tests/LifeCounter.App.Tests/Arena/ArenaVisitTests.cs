@@ -144,4 +144,41 @@ public class ArenaVisitTests
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "LifeCounter.sln"))) dir = dir.Parent;
         return dir?.FullName ?? throw new DirectoryNotFoundException("LifeCounter.sln not found above " + AppContext.BaseDirectory);
     }
+
+    [Fact]
+    public void ADrawerChoice_ClosesTheDrawerAtOnce_AndOpensTheArenaHalfASecondLater()
+    {
+        using var t = ArenaRig.Table(players: 2);
+        t.Frames(2);
+        var menuButton = t.Host.FindObjectsOfType<DiceCoinenablePanel_TopMenuButtonObject>().First(b => b.Node.ActiveInHierarchy);
+        t.Tap(menuButton.Node.Rect!.ScreenRect.Center).Seconds(0.6);
+        Assert.True(menuButton.IsDrawerOpen);
+        t.Tap(menuButton.coinButton!.Node.Rect!.ScreenRect.Center).Frames(1);
+        Assert.False(menuButton.IsDrawerOpen);
+        t.Seconds(0.3);
+        Assert.False(ArenaRig.Animator(t).IsAnimating);
+        t.Seconds(0.3);
+        Assert.True(ArenaRig.Animator(t).IsAnimating);
+        t.Until(() => ArenaRig.Window(t).IsOpen, 5, "the arena opens");
+        Assert.IsType<CoinController>(ArenaRig.Window(t).Controller);
+        Assert.Same(menuButton.CounterData, ArenaRig.Window(t).Skin);
+    }
+
+    [Fact]
+    public void TheChooserWindow_StartsTheVisitWithTheSkinItWasGiven_AndFoldsAway()
+    {
+        using var t = ArenaRig.Table(players: 2);
+        t.Frames(2);
+        var panel = t.Host.FindObjectOfType<CoinDicePanel>(includeInactive: true)!;
+        var skin = LifeCounter.App.NewVersion.Skins.SkinManager.Instance.Skins[^1];
+        panel.Setup(skin, null, 180);
+        panel.Open();
+        t.Seconds(0.6);
+        t.Tap(panel.diceButton!.Node.Rect!.ScreenRect.Center).Frames(1);
+        Assert.True(ArenaRig.Animator(t).IsAnimating);
+        t.Until(() => ArenaRig.Window(t).IsOpen, 5, "the arena opens");
+        Assert.False(panel.IsOpen);
+        Assert.Same(skin, ArenaRig.Window(t).Skin);
+        Assert.Equal(180f, ArenaRig.Window(t).resultPlate!.LocalEulerAngles.Z);
+    }
 }

@@ -96,7 +96,7 @@ public sealed partial class ControlBoard
                 coinDicePanel ??= Host.Current.FindObjectOfType<CoinDicePanel>(includeInactive: true);
                 if (coinDicePanel != null)
                 {
-                    if (coinDicePanel is CoinDicePanel chooser && menuSkin != null) chooser.Setup(menuSkin, settingsData, SeatTurn());
+                    if (coinDicePanel is CoinDicePanel chooser && menuSkin != null) chooser.Setup(menuSkin, settingsData, ScreenTurn.Of(Node));
                     coinDicePanel.Setup(OnCloseDiceCoinWindow);
                     coinDicePanel.Open();
                     SetTemporaryFadeLock(true, false);
@@ -122,12 +122,4 @@ public sealed partial class ControlBoard
 
     /// <summary>The skin the menu was set up with: the coin and die this player throws.</summary>
     private CounterData? menuSkin;
-
-    /// <summary>Degrees the board is turned on the screen, so what opens from it can face the same player.</summary>
-    private float SeatTurn()
-    {
-        float turn = 0;
-        for (var n = Node; n != null; n = n.Parent) if (n.Rect is { } r) turn += r.LocalEulerAngles.Z;
-        return turn;
-    }
 }

@@ -33,6 +33,9 @@ public sealed class CoinDiceWindow : Window
 
     public ObjectController? Controller => controller;
 
+    /// <summary>The skin of the player who opened the arena.</summary>
+    public CounterData? Skin => counterData;
+
     // Bound when the component starts: the builder sets the fields after adding it.
     protected override void Start()
     {
