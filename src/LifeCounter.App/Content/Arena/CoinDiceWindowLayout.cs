@@ -35,10 +35,12 @@ public static class CoinDiceWindowLayout
         plate.Color = new Color(0, 0, 0, 0.82f);
         plate.RaycastTarget = false;
         var pr = plate.Node.Rect!;
-        // Near the top, clear of the middle of the felt where the dice land.
-        pr.AnchorMin = pr.AnchorMax = new Vector2(0.5f, 1);
-        pr.AnchoredPosition = new Vector2(0, -215);
-        pr.SizeDelta = new Vector2(600, 150);
+        // Along the top beside Back, clear of the felt where the objects land.
+        pr.AnchorMin = new Vector2(0, 1);
+        pr.AnchorMax = new Vector2(1, 1);
+        pr.Pivot = new Vector2(0.5f, 1);
+        pr.OffsetMin = new Vector2(248, -166);
+        pr.OffsetMax = new Vector2(-24, -16);
         var result = Node.CreateUI("resultLabel", plate.Node).AddComponent<Label>();
         result.Font = theme.NumberFont;
         result.FontSize = 120;

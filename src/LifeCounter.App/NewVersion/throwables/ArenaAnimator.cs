@@ -78,13 +78,14 @@ public sealed class ArenaAnimator : Component
     private IEnumerator Opening()
     {
         isAnimating = true;
-        OnStartOpening?.Invoke();
         arenaSFX?.SetTargetSpeed(actualSpeed);
         yield return WaitForEndOfFrame.Instance;
 
         var screen = Host.Current.Screen;
         capture = new Texture(Math.Max(1, screen.Width), Math.Max(1, screen.Height), "arena capture");
         if (!Host.Current.Backend.CaptureScreen(capture)) Log.Warning("[ArenaAnimator] The screen could not be captured; the opening starts from a blank picture.");
+        // Raised once the table is captured, so the hint it brings up is not part of the picture.
+        OnStartOpening?.Invoke();
         bool portrait = screen.Orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
         foreach (var d in darkerRendereres) d.Enabled = !portrait;
         for (int i = 0; i < targetRenderers.Length; i++)
@@ -191,7 +192,9 @@ public sealed class ArenaAnimator : Component
         float distance = fit * (1.7f - 0.7f * t);
         var up = Vector3.UnitY;
         var from = Vector3.Normalize(up * MathF.Cos(tilt) - ahead * MathF.Sin(tilt));
-        tf.Position = arenaCentre + from * distance;
+        // Looking a little past the middle leaves the band at the top of the screen, where the result shows, over the far wall.
+        var target = arenaCentre + ahead * (side.Y * 0.1f * t);
+        tf.Position = target + from * distance;
         var forward = -from;
         var screenUp = Vector3.Normalize(ahead - forward * Vector3.Dot(ahead, forward));
         tf.Rotation = Transform.LookRotation(forward, screenUp);
