@@ -1,4 +1,5 @@
 using LifeCounter.App;
+using LifeCounter.App.NewVersion.Playfield;
 using LifeCounter.App.NewVersion.Skins;
 using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Backend.Raylib;
@@ -32,7 +33,13 @@ public static class OpenArenaCase
             host.RunFrame();
             double first = BenchRun.SinceStart();
             var driver = new HostDriver(host);
-            driver.Seconds(1);
+            driver.Seconds(1.5);
+            // The two-player table turns the window portrait; its third layout is landscape.
+            for (int tries = 0; tries < 3 && (c.Width > c.Height) != (scripted.Width > scripted.Height); tries++)
+            {
+                host.FindObjectsOfType<PlayFieldController>().FirstOrDefault(p => p.FadeGroup is { Alpha: > 0 })?.NextMode();
+                driver.Seconds(1.5);
+            }
             var dice = DiceController.Instance;
             var skin = SkinManager.Instance.DefaultSkin;
             ThrowableManager.Enable(null, skin, dice);
