@@ -135,4 +135,41 @@ public class ArenaLayoutTests
         Assert.Equal(2, turns.Count);
         Assert.NotEqual(((turns[0] % 360) + 360) % 360, ((turns[1] % 360) + 360) % 360);
     }
+
+    [Fact]
+    public void TheBackdrop_RefitsTheCameraView_InTheFrameAfterAResize()
+    {
+        using var t = ArenaRig.Table();
+        ArenaRig.Visit(t, "diceButton");
+        var resizer = t.Host.FindObjectOfType<PlaneResizer>()!;
+        var camera = resizer.geometricCamera!;
+        var plane = resizer.targetPlane!.Transform!;
+        void AssertFits()
+        {
+            float d = System.Numerics.Vector3.Distance(plane.Position, camera.Position);
+            float h = d * 2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / 10f;
+            Assert.Equal(h * camera.Aspect, plane.LocalScale.X, 3);
+            Assert.Equal(h, plane.LocalScale.Z, 3);
+        }
+        AssertFits();
+        var tall = plane.LocalScale;
+        Assert.Equal(0, t.RunScript("resize 1280x720").ExitCode);
+        t.Frames(1);
+        Assert.NotEqual(tall, plane.LocalScale);
+        AssertFits();
+    }
+
+    [Fact]
+    public void InPortrait_TheShadingIsLeftOutOfTheOpening_AndBackForTheClosing()
+    {
+        using var t = ArenaRig.Table();
+        ArenaRig.Choose(t, "diceButton");
+        var animator = ArenaRig.Animator(t);
+        t.Frames(2);
+        Assert.All(animator.darkerRendereres, d => Assert.False(d.Enabled));
+        t.Until(() => ArenaRig.Window(t).IsOpen, 5, "the arena opens");
+        ThrowableManager.Disable();
+        t.Frames(1);
+        Assert.All(animator.darkerRendereres, d => Assert.True(d.Enabled));
+    }
 }
