@@ -141,13 +141,17 @@ public sealed class KeyboardPlay : Component
 
     private void ShowRing(PlayField? field)
     {
-        if (ringField != null && !ringField.IsDestroyed) ringField.Node.Find(RingName)?.SetActive(false);
+        if (ringField != null && !ringField.IsDestroyed) Area(ringField).Find(RingName)?.SetActive(false);
         ringField = field;
         if (field == null) return;
-        var ring = field.Node.Find(RingName) ?? CreateRing(field.Node);
+        var area = Area(field);
+        var ring = area.Find(RingName) ?? CreateRing(area);
         ring.SetActive(true);
         ring.SetAsLastSibling();
     }
+
+    /// <summary>The player's own part of the table (the field node itself may span the whole screen).</summary>
+    internal static Node Area(PlayField field) => field.container?.Node ?? field.Node;
 
     private static Node CreateRing(Node field)
     {

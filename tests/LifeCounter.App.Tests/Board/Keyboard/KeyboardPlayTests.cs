@@ -103,12 +103,15 @@ public class KeyboardPlayTests
             Keys(t, Key.Tab).Frames(1);
             var shown = Assert.Single(ring());
             Assert.Equal(player, play.FocusedPlayer);
-            var field = Fields(t).Single(f => f.GetControlBoard()!.PlayerNumber == player);
-            Assert.Same(field.Node, shown.Parent);
             var inner = t.Host.Ui.ScreenRect(shown);
-            var outer = t.Host.Ui.ScreenRect(field.Node);
-            Assert.True(inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f
-                && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f, $"{inner} in {outer}");
+            foreach (var field in Fields(t))
+            {
+                var outer = t.Host.Ui.ScreenRect(KeyboardPlay.Area(field));
+                bool inside = inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f
+                    && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
+                // Inside its own player's part of the table, and not around anyone else's.
+                Assert.True(inside == (field.GetControlBoard()!.PlayerNumber == player), $"player {player}: ring {inner}, field {outer}");
+            }
         }
         Keys(t, Key.Tab).Frames(1);
         Assert.Equal(0, play.FocusedPlayer);
