@@ -121,10 +121,11 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void TheExportedPicture_IsTheTableAsShown_WithItsSize_AndTheCsvHasOneLinePerRow()
+    public void TheExportedPicture_HoldsTheWholeTable_AlsoRowsOutOfView_AndTheCsvHasOneLinePerRow()
     {
+        const int changes = 25;
         Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "hd"), StoredTwoPlayerMatch);
+        File.WriteAllText(Path.Combine(Data, "hd"), LongTwoPlayerMatch(changes));
         var documents = Path.Combine(dir.FullName, "Documents");
 
         var run = Run("""
@@ -141,53 +142,52 @@ public sealed class DesktopWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("(CSV and PNG)", run.Error);
-        var csv = Assert.Single(Directory.GetFiles(documents, "*.csv"));
-        Assert.Equal(["Time,Player,Change,Life after,Action", "Start", "Life", "Life", "Winner"],
-            File.ReadAllLines(csv).Select((l, i) => i == 0 ? l.TrimStart('\uFEFF') : l.Split(',')[^1]));
-        Assert.EndsWith(",Bruno,-2500,5500,Life", File.ReadAllLines(csv)[2]);
+        var lines = File.ReadAllLines(Assert.Single(Directory.GetFiles(documents, "*.csv")));
+        Assert.Equal(changes + 3, lines.Length);
+        Assert.Equal("Time,Player,Change,Life after,Action", lines[0].TrimStart('\uFEFF'));
+        Assert.EndsWith(",Bruno,-110,7890,Life", lines[3]);
 
+        var dump = Path.Combine(dir.FullName, "tree.json");
+        var area = NodeRects.Of(dump, "exportPictureArea");
+        var view = NodeRects.Of(dump, "tableView");
+        var row = NodeRects.Of(dump, "historyElementPrefab(Clone)");
         var picture = PngImage.Load(Assert.Single(Directory.GetFiles(documents, "*.png")));
-        var area = NodeRects.Of(Path.Combine(dir.FullName, "tree.json"), "exportPictureArea");
-        var lastRow = LastOf(Path.Combine(dir.FullName, "tree.json"), "historyElementPrefab(Clone)");
+        int rows = changes + 2;
         Assert.InRange(picture.Width, area.Width - 1, area.Width + 1);
-        Assert.InRange(picture.Height, lastRow.Y + lastRow.Height - area.Y - 1, lastRow.Y + lastRow.Height - area.Y + 1);
+        Assert.InRange(picture.Height, view.Y - area.Y + rows * row.Height - 2, view.Y - area.Y + rows * row.Height + 2);
 
-        // It is the table on screen, not a blank or a different part of the window.
+        // Its top is the table as it was on screen, not a blank or another part of the window.
         var shot = PngImage.Load(Path.Combine(dir.FullName, "table.png"));
-        long difference = 0, ink = 0;
-        for (int y = 0; y < picture.Height; y += 3)
-            for (int x = 0; x < picture.Width; x += 3)
+        long difference = 0, samples = 0;
+        for (int y = 0; y < view.Y + view.Height - area.Y; y += 3)
+            for (int x = 0; x < picture.Width; x += 3, samples++)
             {
-                var p = picture[x, y];
-                var s = shot[area.X + x, area.Y + y];
-                difference += Math.Abs(p.R - s.R) + Math.Abs(p.G - s.G) + Math.Abs(p.B - s.B);
-                if (p.R + p.G + p.B > 300) ink++;
+                var (p, q) = (picture[x, y], shot[area.X + x, area.Y + y]);
+                difference += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
             }
-        int samples = (picture.Height / 3 + 1) * (picture.Width / 3 + 1);
         Assert.True(difference / (double)samples < 6, $"the picture differs from the screen by {difference / (double)samples:F1} per pixel");
-        Assert.True(ink > samples / 200, $"only {ink} light pixels of {samples}");
+        // Its last row, far below the view, is the gold winner row.
+        int gold = 0;
+        for (int y = picture.Height - row.Height; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+                if (picture[x, y] is { R: > 200, G: > 140, B: < 120 }) gold++;
+        Assert.True(gold > 100, $"only {gold} gold pixels in the last row");
     }
 
-    private static (int X, int Y, int Width, int Height) LastOf(string dump, string name)
+    private static string LongTwoPlayerMatch(int changes)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
-        var rects = doc.RootElement.GetProperty("nodes").EnumerateArray()
-            .Where(n => n.GetProperty("name").GetString() == name)
-            .Select(n => n.GetProperty("rect"))
-            .Select(r => ((int)Math.Round(r.GetProperty("x").GetDouble()), (int)Math.Round(r.GetProperty("y").GetDouble()),
-                (int)Math.Round(r.GetProperty("width").GetDouble()), (int)Math.Round(r.GetProperty("height").GetDouble())))
-            .ToList();
-        return rects.MaxBy(r => r.Item2);
+        var rows = new List<string> { "{\"Value\":0,\"PostActionLife\":8000,\"Action\":3,\"Timestamp\":\"2026-12-30T19:00:00Z\",\"playerNumber\":0}" };
+        int[] lives = [8000, 8000];
+        for (int i = 0; i < changes; i++)
+        {
+            int player = i % 2, change = -(100 + i * 10);
+            lives[player] += change;
+            rows.Add($"{{\"Value\":{change},\"PostActionLife\":{lives[player]},\"Action\":0,\"Timestamp\":\"2026-12-30T19:{i + 1:00}:00Z\",\"playerNumber\":{player}}}");
+        }
+        rows.Add("{\"Value\":0,\"PostActionLife\":0,\"Action\":4,\"Timestamp\":\"2026-12-30T19:59:00Z\",\"playerNumber\":0}");
+        return "[{\"IsEmpty\":false,\"Players\":[{\"Name\":\"Alice\",\"Number\":0},{\"Name\":\"Bruno\",\"Number\":1}],\"HistoryRows\":["
+            + string.Join(",", rows) + "],\"StartTimestamp\":\"2026-12-30T19:00:00Z\",\"FinishedTimestamp\":\"2026-12-30T19:59:00Z\"}]";
     }
-
-    private const string StoredTwoPlayerMatch = """
-        [{"IsEmpty":false,"Players":[{"Name":"Alice","Number":0},{"Name":"Bruno","Number":1}],"HistoryRows":[
-        {"Value":0,"PostActionLife":8000,"Action":3,"Timestamp":"2026-12-30T19:00:00Z","playerNumber":0},
-        {"Value":-2500,"PostActionLife":5500,"Action":0,"Timestamp":"2026-12-30T19:01:00Z","playerNumber":1},
-        {"Value":-5500,"PostActionLife":0,"Action":0,"Timestamp":"2026-12-30T19:02:00Z","playerNumber":1},
-        {"Value":0,"PostActionLife":0,"Action":4,"Timestamp":"2026-12-30T19:03:00Z","playerNumber":0}],
-        "StartTimestamp":"2026-12-30T19:00:00Z","FinishedTimestamp":"2026-12-30T19:03:00Z"}]
-        """;
 
     public void Dispose()
     {
