@@ -45,6 +45,10 @@ public static class NewMainScene
         playFieldArea.Rect!.Stretch();
         var fadeOut = BuildPlayfieldFadeOut(table, theme);
 
+        // Over the table and under the windows, so a window opened over the result covers it.
+        var bannerCanvas = WindowFactory.CreateCanvas("BannerCanvas", sortOrder: 5);
+        var banner = WinnerBanner.Build(bannerCanvas.Node, theme);
+
         var windows = WindowFactory.CreateCanvas("WindowCanvas", sortOrder: 10);
         var settings = SettingsPanelLayout.Build(windows.Node, theme);
         var historyPanel = HistoryWindowBuilder.Build(windows.Node, theme);
@@ -65,6 +69,9 @@ public static class NewMainScene
         controller.playFieldManager = playFieldManager;
         controller.frameRateManager = frameRateManager;
         controller.playfieldFadeOut = fadeOut;
+        controller.winnerBanner = banner;
+        var backKey = session.AddComponent<BackKeyCloser>();
+        backKey.windows.AddRange([historyPanel.HistoryVisualizationPanel!, historyPanel, settings]);
         addPlayFields?.Invoke(playFieldManager, playFieldArea);
         session.SetActive(true);
     }
