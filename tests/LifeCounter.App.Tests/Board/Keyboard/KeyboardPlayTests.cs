@@ -1,5 +1,6 @@
 using LifeCounter.App.Content.Scenes;
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Playfield;
 using LifeCounter.App.NewVersion.Session;
@@ -122,7 +123,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void AnOpenWindowOrPopUp_KeepsTheKeys()
+    public void AnOpenWindowPopUpOrDrawer_KeepsTheKeys()
     {
         using var t = Table(1);
         var controller = t.Host.FindObjectOfType<SceneController>()!;
@@ -142,6 +143,14 @@ public class KeyboardPlayTests
 
         PopUp.Instance.OnClickCancel();
         t.Frames(10);
+        var drawer = t.Host.FindObjectOfType<HidingDrawer>()!;
+        drawer.OpenDrawer();
+        t.Seconds(1);
+        Keys(t, Key.D5).Frames(2);
+        Assert.Equal(0u, Board(t, 0).previewContainer!.previewValue);
+
+        drawer.CloseDrawer();
+        t.Seconds(1);
         Keys(t, Key.D5).Frames(2);
         Assert.Equal(5u, Board(t, 0).previewContainer!.previewValue);
     }
