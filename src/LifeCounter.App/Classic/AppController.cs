@@ -215,6 +215,12 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
     // Drawers and the coins or dice go away on the back key before any question is asked.
     private bool PutAwayOpenThings()
     {
+        if ((CoinController.Instance?.isOn ?? false) || (DiceController.Instance?.isOn ?? false))
+        {
+            CoinController.Instance?.DoDisable();
+            DiceController.Instance?.DoDisable();
+            return true;
+        }
         bool any = false;
         foreach (var drawer in GetComponentsInChildren<CounterController>())
         {

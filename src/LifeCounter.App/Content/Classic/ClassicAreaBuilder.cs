@@ -40,6 +40,7 @@ public static class ClassicAreaBuilder
         pendingLabel.OutlineColor = Color.Black;
         pending.AddComponent<TotalValueArea>().valueText = pendingLabel;
 
+        BuildVoiceButton(area);
         var panel = BuildPanel(area, player);
         wakeButton.OnClick += panel.EnableUI;
         BuildCardDrawer(area);
@@ -123,6 +124,19 @@ public static class ClassicAreaBuilder
             key.Node.AddComponent(new CustomButtons { type = tools[i].type, button = key });
         }
         return group.AddComponent(new ValueButtonsGroup { status = ButtonStatus.Hidden });
+    }
+
+    // Every area gets one; the counter keeps it only for the first player.
+    private static void BuildVoiceButton(Node area)
+    {
+        var voice = ClassicUi.Key("EasterEgg", area, "♪", Color.White with { A = 0.35f }, Color.Hex("#1A1200"), 0.012f, 0.7f, 0.088f, 0.84f, textSize: 40);
+        voice.Transition = SelectableTransition.None;
+        voice.Node.AddComponent<AudioSource>();
+        voice.Node.AddComponent(new EasterEgg
+        {
+            En = ClassicVoices.Greeting("en"), Pt = ClassicVoices.Greeting("pt"), Sp = ClassicVoices.Greeting("es"),
+            Jp = ClassicVoices.Greeting("ja"), Fr = ClassicVoices.Greeting("fr"), Ger = ClassicVoices.Greeting("de"),
+        });
     }
 
     private static void BuildCardDrawer(Node area)

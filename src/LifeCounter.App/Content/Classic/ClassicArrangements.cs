@@ -13,17 +13,17 @@ public static class ClassicArrangements
 
     public static readonly CanvasRotator.Place[][] One =
     {
-        new[] { P(0, 0, 1, 1), P(0, 0, 0, 0), P(0.45f, 0.93f, 0.55f, 0.995f) },
+        new[] { P(0, 0, 1, 1), P(0, 0, 0, 0), P(0.4f, 0.93f, 0.6f, 0.995f) },
     };
 
     public static readonly CanvasRotator.Place[][] Two =
     {
         // Across a portrait screen, face to face.
-        new[] { P(0, 0, 1, 0.4975f), P(0, 0.5025f, 1, 1, 180), P(0, 0.4975f, 1, 0.5025f), P(0.8f, 0.475f, 0.99f, 0.525f) },
+        new[] { P(0, 0, 1, 0.4975f), P(0, 0.5025f, 1, 1, 180), P(0, 0.4975f, 1, 0.5025f), P(0.62f, 0.475f, 0.99f, 0.525f) },
         // Across a landscape screen, face to face.
-        new[] { P(0, 0, 0.4975f, 1), P(0.5025f, 0, 1, 1, 180), P(0.4975f, 0, 0.5025f, 1), P(0.36f, 0.93f, 0.495f, 0.995f) },
+        new[] { P(0, 0, 0.4975f, 1), P(0.5025f, 0, 1, 1, 180), P(0.4975f, 0, 0.5025f, 1), P(0.24f, 0.93f, 0.495f, 0.995f) },
         // Side by side, both facing the bottom edge.
-        new[] { P(0, 0, 0.4975f, 1), P(0.5025f, 0, 1, 1), P(0.4975f, 0, 0.5025f, 1), P(0.36f, 0.93f, 0.495f, 0.995f) },
+        new[] { P(0, 0, 0.4975f, 1), P(0.5025f, 0, 1, 1), P(0.4975f, 0, 0.5025f, 1), P(0.24f, 0.93f, 0.495f, 0.995f) },
     };
 
     public static readonly CanvasRotator.Place[][] Four =
@@ -31,7 +31,7 @@ public static class ClassicArrangements
         new[]
         {
             P(0, 0, 0.4975f, 0.495f), P(0.5025f, 0, 1, 0.495f), P(0.5025f, 0.505f, 1, 1, 180), P(0, 0.505f, 0.4975f, 1, 180),
-            P(0, 0.495f, 1, 0.505f), P(0.45f, 0.465f, 0.55f, 0.535f),
+            P(0, 0.495f, 1, 0.505f), P(0.4f, 0.465f, 0.6f, 0.535f),
         },
     };
 }

@@ -36,6 +36,7 @@ public static class OldMainScene
         controller.Canvases[1] = BuildLayout(root, PlayerNumber.Two, ClassicArrangements.Two);
         controller.Canvases[3] = BuildLayout(root, PlayerNumber.Four, ClassicArrangements.Four);
 
+        ClassicArenaBuilder.Build(root);
         controller.landscapeMenu = ClassicMenuBuilder.Build(root, portrait: false);
         controller.portraitMenu = ClassicMenuBuilder.Build(root, portrait: true);
         // The menus' keypad for a start life of the players' own, above both menus.
@@ -73,13 +74,22 @@ public static class OldMainScene
         // The table's own buttons: the menu, and for two players the turn of the table.
         var tools = ClassicUi.Area("tools", node);
         bool turns = layout == PlayerNumber.Two;
-        var menu = ClassicUi.Key("OpenMenu", tools, "≡", Color.Hex("#26303D") with { A = 0.92f }, Color.Hex("#E8C15A"),
-            0, 0, turns ? 0.48f : 1, 1, textSize: 40);
-        menu.Node.AddComponent<OpenMenu>();
+        var captions = turns ? new[] { "OpenMenu", "rotationButton", "CoinButton", "DiceButton" } : new[] { "OpenMenu", "CoinButton", "DiceButton" };
         Button? rotate = null;
-        if (turns)
-            rotate = ClassicUi.Key("rotationButton", tools, "⟳", Color.Hex("#26303D") with { A = 0.92f }, Color.Hex("#E8C15A"),
-                0.52f, 0, 1, 1, textSize: 40);
+        for (int i = 0; i < captions.Length; i++)
+        {
+            float w = 1f / captions.Length;
+            var button = ClassicUi.Key(captions[i], tools, "", Color.Hex("#26303D") with { A = 0.92f }, Color.Hex("#E8C15A"),
+                i * w + 0.02f * w, 0, (i + 1) * w - 0.02f * w, 1, textSize: 40);
+            ClassicIcons.Draw(captions[i], button);
+            switch (captions[i])
+            {
+                case "OpenMenu": button.Node.AddComponent<OpenMenu>(); break;
+                case "rotationButton": rotate = button; break;
+                case "CoinButton": button.Node.AddComponent<CoinButton>(); break;
+                case "DiceButton": button.Node.AddComponent<DiceButton>(); break;
+            }
+        }
 
         return node.AddComponent(new CanvasRotator
         {
