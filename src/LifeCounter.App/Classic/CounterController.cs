@@ -14,7 +14,7 @@ public class CounterController : Component
 {
     public RectTransform? slider;
     public CanvasGroup? blackBackgrundAlpha, objectsGrid;
-    public float showAlphaSpeed = 1f, movementSpeed = 2400f;
+    public float showAlphaSpeed = 0.001f, movementSpeed = 2400f;
     public Button? ToggleButton;
     public Node? Txt, Img;
     public float heighdrawerHeight;
@@ -81,7 +81,7 @@ public class CounterController : Component
             case ButtonStatus.FadingIn:
                 uiParent?.EnableUI();
                 slider.AnchoredPosition = ClassicMotion.Toward(slider.AnchoredPosition, shownPosition, movementSpeed * dt);
-                SetBackground(ClassicMotion.Toward(blackBackgrundAlpha?.Alpha ?? 0, 1, movementSpeed * showAlphaSpeed / 1000f * dt), true);
+                SetBackground(ClassicMotion.Toward(blackBackgrundAlpha?.Alpha ?? 0, 1, movementSpeed * showAlphaSpeed * dt), true);
                 if (Vector2.DistanceSquared(slider.AnchoredPosition, shownPosition) <= 1e-10f)
                 {
                     SetBackground(1, true);
@@ -90,7 +90,7 @@ public class CounterController : Component
                 break;
             case ButtonStatus.FadingOut:
                 slider.AnchoredPosition = ClassicMotion.Toward(slider.AnchoredPosition, hiddenPosition, movementSpeed * dt);
-                SetBackground(ClassicMotion.Toward(blackBackgrundAlpha?.Alpha ?? 0, 0, movementSpeed * showAlphaSpeed / 1000f * dt), false);
+                SetBackground(ClassicMotion.Toward(blackBackgrundAlpha?.Alpha ?? 0, 0, movementSpeed * showAlphaSpeed * dt), false);
                 if (Vector2.DistanceSquared(slider.AnchoredPosition, hiddenPosition) <= 1e-10f)
                 {
                     SetBackground(0, false);

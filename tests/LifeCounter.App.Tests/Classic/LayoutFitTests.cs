@@ -77,6 +77,33 @@ public class LayoutFitTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheMenuAndTheCardDrawer_FitOnTheScreen_WithWholeTexts(PlayerNumber players, string language)
+    {
+        if (players == PlayerNumber.Four) return;
+        using var table = new ClassicTable(new AppData { numberOfPlayers = players }, language);
+        table.Test.Tap("name:OpenMenu").Seconds(0.6);
+        var menu = table.App.OpenedMenu!;
+        Assert.Same(players == PlayerNumber.Two ? table.App.portraitMenu : table.App.landscapeMenu, menu);
+        var screen = new RectF(0, 0, table.Test.Host.Screen.Width, table.Test.Host.Screen.Height);
+        foreach (var button in menu.GetComponentsInChildren<Button>())
+        {
+            var r = table.Test.Host.Ui.ScreenRect(button.Node);
+            Assert.True(Inside(r, screen), $"{button.Node.Path} leaves the screen");
+            Assert.True(r.Width >= 40 && r.Height >= 30, $"{button.Node.Path} is only {r.Width}×{r.Height}");
+        }
+        AssertNoneCut(menu.Node);
+        table.Test.Key("Escape").Seconds(0.7);
+
+        var drawer = table.Counter().GetComponentInChildren<CounterController>(true)!;
+        table.Tap(drawer.ToggleButton!.Node).Test.Seconds(0.6);
+        table.Tap(drawer.Cards[0].Activate!.Node).Test.Seconds(0.5);
+        AssertNoneCut(drawer.Node);
+        foreach (var card in drawer.Cards)
+            Assert.True(Inside(table.Test.Host.Ui.ScreenRect(card.Node), table.Test.Host.Ui.ScreenRect(table.Counter().Node)));
+    }
+
     private static void AssertAreasAndControlsFit(ClassicTable table, List<LifeController> counters)
     {
         var ui = table.Test.Host.Ui;
