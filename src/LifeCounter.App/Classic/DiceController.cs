@@ -10,6 +10,9 @@ public class DiceController : OLD_ObjectController
 {
     private Vector2 _firstPressPos, _secondPressPos, _currentSwipe;
     private bool pressed;
+    /// <summary>The line that follows a swipe while the pointer is down, drawn this far from the camera.</summary>
+    public LifeCounter.Engine.Spatial.LineRenderer? lineRenderer;
+    public float swipeDistance = 10.5f;
     /// <summary>Where a swipe may start besides empty screen: the dimmed table.</summary>
     public LifeCounter.Engine.Scenes.Node? swipeArea;
 
@@ -45,6 +48,7 @@ public class DiceController : OLD_ObjectController
     public override void DoDisable()
     {
         pressed = false;
+        if (lineRenderer != null) lineRenderer.Enabled = false;
         base.DoDisable();
     }
 
@@ -57,9 +61,15 @@ public class DiceController : OLD_ObjectController
         {
             _firstPressPos = input.PointerPosition;
             pressed = true;
+            var start = camera.ScreenToWorldPoint(new Vector3(_firstPressPos, swipeDistance));
+            lineRenderer?.SetPositions(new[] { start, start });
+            if (lineRenderer != null) lineRenderer.Enabled = true;
         }
+        if (pressed && lineRenderer != null)
+            lineRenderer.SetPosition(1, camera.ScreenToWorldPoint(new Vector3(input.PointerPosition, swipeDistance)));
         if (!input.PointerWentUp || !pressed) return;
         pressed = false;
+        if (lineRenderer != null) lineRenderer.Enabled = false;
         _secondPressPos = input.PointerPosition;
         // Screen pixels run downwards; on the floor, screen up is away from the players.
         _currentSwipe = new Vector2(_secondPressPos.X - _firstPressPos.X, _firstPressPos.Y - _secondPressPos.Y);

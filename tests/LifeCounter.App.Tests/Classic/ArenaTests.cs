@@ -80,8 +80,15 @@ public class ArenaTests
     {
         using var table = new ClassicTable();
         table.Test.Tap("name:DiceButton").Seconds(2);
-        var die = DiceController.Instance!.Objects[0];
-        table.Test.Swipe(new Vector2(300, 400), new Vector2(1000, 400), 0.1).Frames(3);
+        var dice = DiceController.Instance!;
+        var die = dice.Objects[0];
+        table.Test.Press(new Vector2(300, 400)).MoveTo(new Vector2(700, 400)).Frames(2);
+        Assert.True(dice.lineRenderer!.Enabled);
+        var a = dice.camera!.WorldToScreenPoint(dice.lineRenderer.GetPosition(0));
+        var b = dice.camera.WorldToScreenPoint(dice.lineRenderer.GetPosition(1));
+        Assert.Equal((300f, 700f), (MathF.Round(a.X), MathF.Round(b.X)));
+        table.Test.MoveTo(new Vector2(1000, 400)).Release().Frames(3);
+        Assert.False(dice.lineRenderer.Enabled);
         Assert.True(die.IsMoving());
         Assert.True(die.rigidbody!.Velocity.X > 1, $"speed {die.rigidbody.Velocity}");
     }

@@ -173,4 +173,14 @@ public class MenuAndRotationTests
         Assert.Equal(NewMainScene.Name, table.Test.Host.Scenes.ActiveScene.Name);
         Assert.Equal(0, table.Test.Host.Prefs.GetInt("CurrentusingInterface", 1));
     }
+
+    [Fact]
+    public void WithThreePlayersStored_TheStartLeavesTheLayoutsAsBuilt_ShowingOneCounter()
+    {
+        using var table = new ClassicTable(new AppData { numberOfPlayers = PlayerNumber.Three });
+        Assert.Single(table.Counters);
+        Assert.True(table.App.Canvases[0]!.Node.ActiveSelf);
+        Assert.False(table.App.Canvases[1]!.Node.ActiveSelf);
+        Assert.False(table.App.Canvases[3]!.Node.ActiveSelf);
+    }
 }

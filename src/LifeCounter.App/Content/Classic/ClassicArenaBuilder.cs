@@ -57,6 +57,11 @@ public static class ClassicArenaBuilder
         coins.objectPrefab = content.Coins[0];
         var dice = Controller<DiceController>(root, "---- DiceController ----", camera, landscape, portrait);
         dice.objectPrefab = ClassicDie(BuiltInLooks.Ivory, content.ImpactEffect);
+        var line = dice.Node.AddComponent<LineRenderer>();
+        line.Width = 0.12f;
+        line.Color = Color.Hex("#E8C15A");
+        line.Enabled = false;
+        dice.lineRenderer = line;
         foreach (var c in new OLD_ObjectController[] { coins, dice })
         {
             // The torque also caps the spin (radians per second); a swipe adds it as an angular kick.

@@ -91,6 +91,8 @@ public static class OldMainScene
             }
         }
 
+        // Until the options are read only the one-player layout stands; the controller then shows the right one.
+        node.SetActive(layout == PlayerNumber.One);
         return node.AddComponent(new CanvasRotator
         {
             playerNumber = layout,
