@@ -13,12 +13,12 @@ namespace LifeCounter.App.Tests.Scenes;
 /// <summary>The end of a player and of a match on the real two-player table.</summary>
 public class TableOutcomeTests
 {
-    private static TestHost Start() => new(new TestHostOptions
+    private static TestHost Start(int playersIndex = 1) => new(new TestHostOptions
     {
         Setup = AppScenes.Register,
         Scene = NewMainScene.Name,
         LogToFile = false,
-        InitialFiles = new Dictionary<string, string> { ["preferences"] = "FirstTime=1\n", ["settings"] = "{\"FieldPlayerNumberIndex\":1}" },
+        InitialFiles = new Dictionary<string, string> { ["preferences"] = "FirstTime=1\n", ["settings"] = $"{{\"FieldPlayerNumberIndex\":{playersIndex}}}" },
     });
 
     private static ControlBoard Board(TestHost t, int player) =>
@@ -114,5 +114,35 @@ public class TableOutcomeTests
         Change(t, 1, "plusToggle", 100);
         Change(t, 1, "minusToggle", 100);
         Assert.True(Banner(t).IsShown);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    public void TheBanner_CoversNoControlOfAnyBoardOrOfTheSharedMenu_InAnyLayout(int playersIndex, int mode)
+    {
+        using var t = Start(playersIndex);
+        t.Frames(2);
+        var controller = t.Host.FindObjectsOfType<PlayFieldController>().Single(c => c.FadeGroup!.Alpha > 0);
+        for (int i = 0; i < mode; i++) t.Tap("name:ChangeRotationMode").Seconds(1.2);
+        var boards = controller.GetPlayFields().Select(f => f.GetControlBoard()!).ToList();
+        foreach (var beaten in boards.Skip(1)) beaten.SetNewLife(0);
+        t.Frames(3);
+
+        var ui = t.Host.Ui;
+        var banner = ui.ScreenRect(Banner(t).Node);
+        Assert.True(Banner(t).IsShown);
+        var controls = t.Host.FindObjectsOfType<Selectable>()
+            .Where(c => ui.IsVisible(c.Node) && c.Node.Path.StartsWith("Canvas/playFieldArea", StringComparison.Ordinal))
+            .Where(c => c.Node.Name != "showPanelArea")
+            .ToList();
+        Assert.NotEmpty(controls);
+        var button = ui.ScreenRect(Banner(t).newMatchButton!.Node);
+        Assert.True(MathF.Min(button.Width, button.Height) >= 44, $"the new-match button is only {button.Width}×{button.Height} px");
+        foreach (var control in controls)
+            Assert.False(banner.Overlaps(ui.ScreenRect(control.Node)), $"the banner {banner} covers {control.Node.Path} {ui.ScreenRect(control.Node)}");
     }
 }

@@ -1,15 +1,19 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.SharedUtilities;
+using LifeCounter.Engine;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
 namespace LifeCounter.App.NewVersion.Ui;
 
 /// <summary>
-/// The card that names the winner once every player but one is at 0. It blocks nothing around it:
-/// the boards keep working (a beaten player who gains takes it away). It offers a new match in
-/// one press and can be dismissed; a dismissed banner comes back only for a new outcome.
+/// The card that names the winner once every player but one is at 0. It lies over a beaten
+/// player's number, shrunk to fit it, where the board's layout keeps every control away, so it
+/// covers no control of any player and the shared menu: the boards keep working (a beaten player
+/// who gains takes it away). It offers a new match in one press and can be dismissed; a dismissed
+/// banner comes back only for a new outcome.
 /// </summary>
 public sealed class WinnerBanner : Component
 {
@@ -21,6 +25,19 @@ public sealed class WinnerBanner : Component
 
     /// <summary>Raised by the new-match button.</summary>
     public event Action? OnNewMatch;
+
+    /// <summary>The card's size at full scale, in canvas units: stacked (name above the button) for roomy areas.</summary>
+    public static readonly Vector2 StackedSize = new(460, 250);
+
+    /// <summary>The card's size at full scale in one row (name, button, close), for wide and low areas.</summary>
+    public static readonly Vector2 RowSize = new(780, 124);
+
+    private const float ButtonHeight = 92;
+    private const float ButtonWidth = 250;
+    private const float Inset = 16;
+
+    // The new-match button stays a fingertip wide even where the number area is small.
+    private const float SmallestButtonPixels = 44;
 
     private string? shownFor;
     private string? dismissedFor;
@@ -60,6 +77,97 @@ public sealed class WinnerBanner : Component
         SetShown(false);
     }
 
+    protected override void LateUpdate()
+    {
+        if (IsShown) PlaceOverABeatenNumber();
+    }
+
+    /// <summary>
+    /// Lays the card over the number of the beaten player where it fits best, turned like that
+    /// player's field, in the layout (stacked or one row) that lets it be largest.
+    /// </summary>
+    private void PlaceOverABeatenNumber()
+    {
+        var rect = Node.Rect;
+        var parent = Node.Parent?.Rect;
+        if (rect == null || parent == null) return;
+        float unitPixels = Vector2.TransformNormal(Vector2.UnitX, parent.LocalToScreen).Length();
+        if (!(unitPixels > 0)) return;
+
+        var ui = Host.Current.Ui;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        // The card turns like the field it lies on, or half a turn more when that faces the winner better.
+        float winnerAngle = 0;
+        foreach (var board in Host.Current.FindObjectsOfType<ControlBoard>())
+            if (!board.IsDefeated && !board.IsSettingsOnly && board.CounterBackground is { } own && ui.IsVisible(own.Node))
+                winnerAngle = ui.ScreenRotation((own.GetCounterContainer() ?? own.Node));
+        float bestScale = 0;
+        bool bestRow = false;
+        Vector2 bestCentre = default;
+        float bestAngle = 0;
+        foreach (var board in Host.Current.FindObjectsOfType<ControlBoard>())
+        {
+            var background = board.CounterBackground;
+            if (!board.IsDefeated || background == null || !ui.IsVisible(background.Node)) continue;
+            var area = (background.GetCounterContainer() ?? background.Node).Rect;
+            if (area == null) continue;
+            area.GetScreenCorners(corners);
+            float width = Vector2.Distance(corners[0], corners[3]) / unitPixels;
+            float height = Vector2.Distance(corners[0], corners[1]) / unitPixels;
+            foreach (bool row in new[] { false, true })
+            {
+                var size = row ? RowSize : StackedSize;
+                float scale = MathF.Min(width / size.X, height / size.Y);
+                if (scale <= bestScale) continue;
+                bestScale = scale;
+                bestRow = row;
+                bestCentre = (corners[0] + corners[2]) / 2;
+                bestAngle = ui.ScreenRotation(area.Node);
+            }
+        }
+        if (bestScale <= 0 || !parent.TryScreenToLocal(bestCentre, out var centre)) return;
+
+        float smallest = SmallestButtonPixels / (ButtonHeight * unitPixels);
+        float scaleNow = Math.Clamp(bestScale, MathF.Min(smallest, 1f), 1f);
+        Arrange(bestRow);
+        rect.LocalScale = new Vector3(scaleNow, scaleNow, 1);
+        float turned = bestAngle + 180;
+        rect.LocalEulerAngles = new Vector3(0, 0, AngleBetween(turned, winnerAngle) < AngleBetween(bestAngle, winnerAngle) ? turned : bestAngle);
+        rect.AnchoredPosition = centre - parent.Rect.Center;
+    }
+
+    private static float AngleBetween(float a, float b)
+    {
+        float d = MathF.Abs((a - b) % 360);
+        return d > 180 ? 360 - d : d;
+    }
+
+    /// <summary>The card's parts stacked (name above the button) or in one row (name, button, close).</summary>
+    private void Arrange(bool row)
+    {
+        var rect = Node.Rect!;
+        var size = row ? RowSize : StackedSize;
+        if (rect.SizeDelta == size) return;
+        rect.SizeDelta = size;
+        float close = dismissButton?.Node.Rect?.SizeDelta.X ?? 0;
+        if (message?.Node.Rect is { } text)
+        {
+            if (row) WindowFactory.SetOffsets(text, Vector2.Zero, Vector2.One, new Vector2(Inset * 2, Inset), new Vector2(-(ButtonWidth + close + Inset * 4), -Inset));
+            else WindowFactory.SetOffsets(text, new Vector2(0, 1), Vector2.One, new Vector2(Inset * 2, -(Inset + 120)), new Vector2(-(close + Inset * 2), -Inset - 10));
+        }
+        if (newMatchButton?.Node.Rect is { } button)
+        {
+            button.AnchorMin = button.AnchorMax = button.Pivot = row ? new Vector2(1, 0.5f) : new Vector2(0.5f, 0);
+            button.SizeDelta = new Vector2(ButtonWidth, ButtonHeight);
+            button.AnchoredPosition = row ? new Vector2(-(close + Inset * 2), 0) : new Vector2(0, Inset * 1.5f);
+        }
+        if (dismissButton?.Node.Rect is { } dismiss)
+        {
+            dismiss.AnchorMin = dismiss.AnchorMax = dismiss.Pivot = row ? new Vector2(1, 0.5f) : Vector2.One;
+            dismiss.AnchoredPosition = row ? new Vector2(-Inset, 0) : new Vector2(-Inset, -(Inset + 8));
+        }
+    }
+
     private void PressNewMatch()
     {
         dismissedFor = shownFor = null;
@@ -83,7 +191,6 @@ public sealed class WinnerBanner : Component
         var card = WindowFactory.CreateImage(nameof(WinnerBanner), parent, ThemeRole.SurfaceRaised, theme, theme.CornerLarge);
         var rect = card.Node.Rect!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-        rect.SizeDelta = new Vector2(620, 300);
         var group = card.Node.AddComponent<CanvasGroup>();
 
         // A gold band along the top edge: the banner reads as a result, not as a question.
@@ -100,19 +207,9 @@ public sealed class WinnerBanner : Component
         text.FontSizeMax = theme.TitleSize + 8;
         text.Overflow = TextOverflowMode.Ellipsis;
         text.RaycastTarget = false;
-        WindowFactory.SetOffsets(text.Node.Rect!, new Vector2(0, 1), Vector2.One,
-            new Vector2(theme.Padding, -(40 + 110)), new Vector2(-(theme.Padding + theme.IconButtonSize), -40));
 
         var dismiss = WindowFactory.CreateCloseButton(nameof(dismissButton), card.Node, theme);
-        var dismissRect = dismiss.Node.Rect!;
-        dismissRect.AnchorMin = dismissRect.AnchorMax = dismissRect.Pivot = Vector2.One;
-        dismissRect.AnchoredPosition = new Vector2(-theme.Spacing, -(theme.Spacing + 14));
-
         var newMatch = WindowFactory.CreateButton(nameof(newMatchButton), card.Node, "Table_NewMatch", ButtonStyle.Primary, theme);
-        var buttonRect = newMatch.Node.Rect!;
-        buttonRect.AnchorMin = buttonRect.AnchorMax = buttonRect.Pivot = new Vector2(0.5f, 0);
-        buttonRect.SizeDelta = new Vector2(360, theme.ButtonHeight);
-        buttonRect.AnchoredPosition = new Vector2(0, theme.Padding);
 
         bool wasActive = card.Node.ActiveSelf;
         card.Node.SetActive(false);
@@ -122,6 +219,8 @@ public sealed class WinnerBanner : Component
         banner.newMatchButton = newMatch;
         banner.dismissButton = dismiss;
         card.Node.SetActive(wasActive);
+        rect.SizeDelta = Vector2.Zero;
+        banner.Arrange(row: false);
         return banner;
     }
 }
