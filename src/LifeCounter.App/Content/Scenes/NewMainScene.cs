@@ -1,5 +1,6 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Settings;
@@ -62,6 +63,7 @@ public static class NewMainScene
         var controller = session.AddComponent<SceneController>();
         var playFieldManager = session.AddComponent<PlayFieldManager>();
         var frameRateManager = session.AddComponent<FrameRateManager>();
+        session.AddComponent<KeyboardPlay>();
         controller.SettingsPanel = settings;
         controller.HistoryPanel = historyPanel;
         controller.playFieldManager = playFieldManager;

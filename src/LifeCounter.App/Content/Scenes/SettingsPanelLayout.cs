@@ -101,6 +101,7 @@ internal static class SettingsPanelLayout
         caption.VerticalAlignment = TextVerticalAlignment.Middle;
         caption.WordWrap = false;
         caption.Overflow = TextOverflowMode.Ellipsis;
+        WindowFactory.ShrinkBeforeCutting(caption, theme);
         caption.RaycastTarget = false;
         WindowFactory.SetOffsets(caption.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(theme.Padding, 0), new Vector2(-right, 0));
         return new Stepper(valueButton, value, previous, next);

@@ -1,4 +1,5 @@
 using LifeCounter.App.NewVersion.Counter;
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Skins;
 using LifeCounter.Engine;
@@ -30,6 +31,7 @@ public sealed partial class ControlBoard
 
     private void SetupPanels(InterfaceMode interfaceMode)
     {
+        if (tokenPanel is TokenPanel tokens) tokens.Setup(interfaceMode);
         if (tokenPanel != null)
         {
             tokenPanel.OnBeforeOpenWindow -= OnBeforeOpenTokenWindow;

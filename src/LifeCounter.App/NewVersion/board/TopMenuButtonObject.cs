@@ -175,6 +175,9 @@ public class TopMenuButtonObject : Component
         group.Alpha = value ? 1f : 0f;
     }
 
+    /// <summary>For drawer buttons, which replace <see cref="OnClick"/>: a press hides the "new" highlight too.</summary>
+    protected void HideHighlight() => SetHighlight(false);
+
     /// <summary>For drawer buttons: their drawer has opened.</summary>
     protected void RaiseOpenedPanel() => OnOpenedPanel?.Invoke();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.History.Export;
 using LifeCounter.App.NewVersion.Ui;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
@@ -257,10 +258,12 @@ public static class HistoryWindowBuilder
             cell.SetActive(false);
         }
 
+        float exportStrip = theme.ButtonHeight + theme.Spacing;
         var (view, container) = CreateScrollList("tableView", nameof(VisualizeHistoryPanel.historyElementContainer), content, 0);
-        WindowFactory.SetOffsets(view.Rect!, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -(52 + 84 + 8)));
+        WindowFactory.SetOffsets(view.Rect!, Vector2.Zero, Vector2.One, new Vector2(0, exportStrip), new Vector2(0, -(52 + 84 + 8)));
         panel.historyElementContainer = container;
         panel.historyElementPrefab = CreateRowTemplate(theme);
+        MatchExportBuilder.AddTo(panel, content, exportStrip, theme);
         return panel;
     }
 
