@@ -13,8 +13,10 @@ namespace LifeCounter.App.Tests.Scenes;
 /// <summary>The end of a player and of a match on the real two-player table.</summary>
 public class TableOutcomeTests
 {
-    private static TestHost Start(int playersIndex = 1) => new(new TestHostOptions
+    private static TestHost Start(int playersIndex = 1, int width = 720, int height = 1280) => new(new TestHostOptions
     {
+        Width = width,
+        Height = height,
         Setup = AppScenes.Register,
         Scene = NewMainScene.Name,
         LogToFile = false,
@@ -117,14 +119,19 @@ public class TableOutcomeTests
     }
 
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(1, 1)]
-    [InlineData(2, 0)]
-    [InlineData(2, 1)]
-    [InlineData(2, 2)]
-    public void TheBanner_CoversNoControlOfAnyBoardOrOfTheSharedMenu_InAnyLayout(int playersIndex, int mode)
+    [InlineData(1, 0, 720, 1280)]
+    [InlineData(1, 1, 720, 1280)]
+    [InlineData(1, 2, 720, 1280)]
+    [InlineData(2, 0, 720, 1280)]
+    [InlineData(2, 1, 720, 1280)]
+    [InlineData(2, 2, 720, 1280)]
+    [InlineData(2, 0, 1400, 800)]
+    [InlineData(2, 1, 800, 1400)]
+    [InlineData(2, 2, 1400, 800)]
+    [InlineData(1, 1, 1400, 800)]
+    public void TheBanner_CoversNoControlOfAnyBoardOrOfTheSharedMenu_InAnyLayout(int playersIndex, int mode, int width, int height)
     {
-        using var t = Start(playersIndex);
+        using var t = Start(playersIndex, width, height);
         t.Frames(2);
         var controller = t.Host.FindObjectsOfType<PlayFieldController>().Single(c => c.FadeGroup!.Alpha > 0);
         for (int i = 0; i < mode; i++) t.Tap("name:ChangeRotationMode").Seconds(1.2);

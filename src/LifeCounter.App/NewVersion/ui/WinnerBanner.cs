@@ -26,11 +26,15 @@ public sealed class WinnerBanner : Component
     /// <summary>Raised by the new-match button.</summary>
     public event Action? OnNewMatch;
 
-    /// <summary>The card's size at full scale, in canvas units: stacked (name above the button) for roomy areas.</summary>
+    /// <summary>The card's largest size at full scale, in canvas units: stacked (name above the button) for roomy areas.</summary>
     public static readonly Vector2 StackedSize = new(460, 250);
 
-    /// <summary>The card's size at full scale in one row (name, button, close), for wide and low areas.</summary>
+    /// <summary>The card's largest size at full scale in one row (name, button, close), for wide and low areas.</summary>
     public static readonly Vector2 RowSize = new(780, 124);
+
+    // The narrowest the card gets before it shrinks instead: room for the name beside or above the button.
+    private const float StackedMinWidth = 400;
+    private const float RowMinWidth = 590;
 
     private const float ButtonHeight = 92;
     private const float ButtonWidth = 250;
@@ -101,7 +105,7 @@ public sealed class WinnerBanner : Component
         foreach (var board in Host.Current.FindObjectsOfType<ControlBoard>())
             if (!board.IsDefeated && !board.IsSettingsOnly && board.CounterBackground is { } own && ui.IsVisible(own.Node))
                 winnerAngle = ui.ScreenRotation((own.GetCounterContainer() ?? own.Node));
-        float bestScale = 0;
+        float bestScale = 0, bestWidth = 0;
         bool bestRow = false;
         Vector2 bestCentre = default;
         float bestAngle = 0;
@@ -117,9 +121,10 @@ public sealed class WinnerBanner : Component
             foreach (bool row in new[] { false, true })
             {
                 var size = row ? RowSize : StackedSize;
-                float scale = MathF.Min(width / size.X, height / size.Y);
+                float scale = MathF.Min(MathF.Min(width / (row ? RowMinWidth : StackedMinWidth), height / size.Y), 1f);
                 if (scale <= bestScale) continue;
                 bestScale = scale;
+                bestWidth = width;
                 bestRow = row;
                 bestCentre = (corners[0] + corners[2]) / 2;
                 bestAngle = ui.ScreenRotation(area.Node);
@@ -129,7 +134,8 @@ public sealed class WinnerBanner : Component
 
         float smallest = SmallestButtonPixels / (ButtonHeight * unitPixels);
         float scaleNow = Math.Clamp(bestScale, MathF.Min(smallest, 1f), 1f);
-        Arrange(bestRow);
+        var full = bestRow ? RowSize : StackedSize;
+        Arrange(bestRow, Math.Clamp(bestWidth / scaleNow, bestRow ? RowMinWidth : StackedMinWidth, full.X));
         rect.LocalScale = new Vector3(scaleNow, scaleNow, 1);
         float turned = bestAngle + 180;
         rect.LocalEulerAngles = new Vector3(0, 0, AngleBetween(turned, winnerAngle) < AngleBetween(bestAngle, winnerAngle) ? turned : bestAngle);
@@ -143,10 +149,10 @@ public sealed class WinnerBanner : Component
     }
 
     /// <summary>The card's parts stacked (name above the button) or in one row (name, button, close).</summary>
-    private void Arrange(bool row)
+    private void Arrange(bool row, float width)
     {
         var rect = Node.Rect!;
-        var size = row ? RowSize : StackedSize;
+        var size = new Vector2(width, (row ? RowSize : StackedSize).Y);
         if (rect.SizeDelta == size) return;
         rect.SizeDelta = size;
         float close = dismissButton?.Node.Rect?.SizeDelta.X ?? 0;
@@ -220,7 +226,7 @@ public sealed class WinnerBanner : Component
         banner.dismissButton = dismiss;
         card.Node.SetActive(wasActive);
         rect.SizeDelta = Vector2.Zero;
-        banner.Arrange(row: false);
+        banner.Arrange(row: false, StackedSize.X);
         return banner;
     }
 }
