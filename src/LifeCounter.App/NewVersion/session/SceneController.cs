@@ -178,19 +178,24 @@ public sealed class SceneController : Component
             return;
         }
         PopUp.Show(ResumeQuestionKey, "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup,
-            DescribeLives(record), History.History.Shown(record.GetLocalStartTime(), "g"));
+            DescribeLives(record), KeptTogether(History.History.Shown(record.GetLocalStartTime(), "g")));
     }
 
-    /// <summary>"Ana: 7500 · Player 2: 8000": each player of the record with their last recorded life.</summary>
+    /// <summary>
+    /// "Ana: 7500 · Player 2: 8000": each player of the record with their last recorded life. A
+    /// long line breaks only between players, never inside a name or between a name and its life.
+    /// </summary>
     public static string DescribeLives(History.History record)
     {
         int start = record.HistoryRows.FirstOrDefault(r => r.Action == HistoryRow.RowAction.Start).PostActionLife;
-        return string.Join(" · ", record.Players.Select((player, i) =>
+        return string.Join("\u00A0· ", record.Players.Select((player, i) =>
         {
             int life = record.GetLastLifeEntry(i);
-            return record.GetPlayerName(i) + ": " + (life < 0 ? start : life).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return KeptTogether(record.GetPlayerName(i) + ": " + (life < 0 ? start : life).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }));
     }
+
+    private static string KeptTogether(string text) => text.Replace(' ', '\u00A0');
 
     // Declining starts a new match but keeps the interrupted one: it goes to the stored matches,
     // finished without a winner when its last change was made.
