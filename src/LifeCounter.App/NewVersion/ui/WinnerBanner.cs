@@ -34,7 +34,7 @@ public sealed class WinnerBanner : Component
 
     // The narrowest the card gets before it shrinks instead: room for the name beside or above the button.
     private const float StackedMinWidth = 400;
-    private const float RowMinWidth = 590;
+    private const float RowMinWidth = 640;
 
     private const float ButtonHeight = 92;
     private const float ButtonWidth = 250;
@@ -207,7 +207,9 @@ public sealed class WinnerBanner : Component
         var text = WindowFactory.CreateLabel(nameof(message), card.Node, null, TextRole.Title, theme, ThemeRole.Accent);
         text.Alignment = TextHorizontalAlignment.Center;
         text.VerticalAlignment = TextVerticalAlignment.Middle;
-        text.WordWrap = false;
+        // A long name in a narrow card goes onto a second line before the text shrinks.
+        text.WordWrap = true;
+        text.LineSpacing = 1.05f;
         text.AutoSize = true;
         text.FontSizeMin = theme.CaptionSize;
         text.FontSizeMax = theme.TitleSize + 8;
