@@ -43,6 +43,9 @@ public sealed class WinnerBanner : Component
     // The new-match button stays a fingertip wide even where the number area is small.
     private const float SmallestButtonPixels = 44;
 
+    // The boards of the table, looked up when the banner is shown rather than on every frame.
+    private List<ControlBoard> boards = new();
+
     private string? shownFor;
     private string? dismissedFor;
 
@@ -61,6 +64,7 @@ public sealed class WinnerBanner : Component
         if (winnerName == null) dismissedFor = null;
         bool show = winnerName != null && winnerName != dismissedFor;
         shownFor = show ? winnerName : null;
+        if (show) boards = Host.Current.FindObjectsOfType<ControlBoard>();
         if (show && message != null)
             message.Text = string.Format(LocalizationUtils.Culture(), LocalizationUtils.GetLocalization("Table_Winner"), winnerName);
         SetShown(show);
@@ -102,24 +106,25 @@ public sealed class WinnerBanner : Component
         Span<Vector2> corners = stackalloc Vector2[4];
         // The card turns like the field it lies on, or half a turn more when that faces the winner better.
         float winnerAngle = 0;
-        foreach (var board in Host.Current.FindObjectsOfType<ControlBoard>())
-            if (!board.IsDefeated && !board.IsSettingsOnly && board.CounterBackground is { } own && ui.IsVisible(own.Node))
+        foreach (var board in boards)
+            if (!board.Node.IsDestroyed && !board.IsDefeated && !board.IsSettingsOnly && board.CounterBackground is { } own && ui.IsVisible(own.Node))
                 winnerAngle = ui.ScreenRotation((own.GetCounterContainer() ?? own.Node));
         float bestScale = 0, bestWidth = 0;
         bool bestRow = false;
         Vector2 bestCentre = default;
         float bestAngle = 0;
-        foreach (var board in Host.Current.FindObjectsOfType<ControlBoard>())
+        foreach (var board in boards)
         {
             var background = board.CounterBackground;
-            if (!board.IsDefeated || background == null || !ui.IsVisible(background.Node)) continue;
+            if (board.Node.IsDestroyed || !board.IsDefeated || background == null || !ui.IsVisible(background.Node)) continue;
             var area = (background.GetCounterContainer() ?? background.Node).Rect;
             if (area == null) continue;
             area.GetScreenCorners(corners);
             float width = Vector2.Distance(corners[0], corners[3]) / unitPixels;
             float height = Vector2.Distance(corners[0], corners[1]) / unitPixels;
-            foreach (bool row in new[] { false, true })
+            for (int layout = 0; layout < 2; layout++)
             {
+                bool row = layout == 1;
                 var size = row ? RowSize : StackedSize;
                 float scale = MathF.Min(MathF.Min(width / (row ? RowMinWidth : StackedMinWidth), height / size.Y), 1f);
                 if (scale <= bestScale) continue;
