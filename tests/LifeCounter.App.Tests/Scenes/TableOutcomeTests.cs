@@ -102,6 +102,28 @@ public class TableOutcomeTests
     }
 
     [Fact]
+    public void TheBanner_IsNotDrawnWhileTheTableIsHidden_AndComesBackWithIt()
+    {
+        using var t = Start();
+        t.Frames(2);
+        Change(t, 1, "minusToggle", 1000, 1000, 1000, 1000, 1000, 1000, 1000, 1000);
+        Assert.True(Banner(t).IsDrawn);
+
+        foreach (var player in new[] { 0, 1 }) Board(t, player).SetCoinDiceMode(true);
+        t.Frames(2);
+        Assert.True(Banner(t).IsShown);
+        Assert.False(Banner(t).IsDrawn);
+        Assert.False(t.IsVisible("name:newMatchButton"));
+
+        foreach (var player in new[] { 0, 1 }) Board(t, player).SetCoinDiceMode(false);
+        t.Frames(2);
+        Assert.True(Banner(t).IsDrawn);
+
+        t.Tap("name:Settings").Seconds(1);
+        Assert.False(Banner(t).IsDrawn);
+    }
+
+    [Fact]
     public void ADismissedBanner_StaysAwayForThatOutcome_AndComesBackForTheNextOne()
     {
         using var t = Start();

@@ -50,7 +50,12 @@ public sealed class WinnerBanner : Component
     private string? dismissedFor;
 
     /// <summary>Whether the banner is on screen.</summary>
-    public bool IsShown => group is { Alpha: > 0f };
+    public bool IsShown => shown;
+
+    /// <summary>Whether the card is drawn now: shown, and a beaten player's number is on screen to lie over.</summary>
+    public bool IsDrawn => group is { Alpha: > 0f };
+
+    private bool shown;
 
     /// <summary>The winner the banner names, none while hidden.</summary>
     public string? Winner => IsShown ? shownFor : null;
@@ -87,20 +92,23 @@ public sealed class WinnerBanner : Component
 
     protected override void LateUpdate()
     {
-        if (IsShown) PlaceOverABeatenNumber();
+        // Drawn only over a beaten player's number that is on screen: not while a window or the
+        // coin-and-dice arena hides the table.
+        bool placed = shown && PlaceOverABeatenNumber();
+        if (placed != IsDrawn) Draw(placed);
     }
 
     /// <summary>
     /// Lays the card over the number of the beaten player where it fits best, turned like that
     /// player's field, in the layout (stacked or one row) that lets it be largest.
     /// </summary>
-    private void PlaceOverABeatenNumber()
+    private bool PlaceOverABeatenNumber()
     {
         var rect = Node.Rect;
         var parent = Node.Parent?.Rect;
-        if (rect == null || parent == null) return;
+        if (rect == null || parent == null) return false;
         float unitPixels = Vector2.TransformNormal(Vector2.UnitX, parent.LocalToScreen).Length();
-        if (!(unitPixels > 0)) return;
+        if (!(unitPixels > 0)) return false;
 
         var ui = Host.Current.Ui;
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -116,7 +124,8 @@ public sealed class WinnerBanner : Component
         foreach (var board in boards)
         {
             var background = board.CounterBackground;
-            if (board.Node.IsDestroyed || !board.IsDefeated || background == null || !ui.IsVisible(background.Node)) continue;
+            var number = board.CounterNumber;
+            if (board.Node.IsDestroyed || !board.IsDefeated || background == null || number == null || !ui.IsVisible(number.Node)) continue;
             var area = (background.GetCounterContainer() ?? background.Node).Rect;
             if (area == null) continue;
             area.GetScreenCorners(corners);
@@ -135,7 +144,7 @@ public sealed class WinnerBanner : Component
                 bestAngle = ui.ScreenRotation(area.Node);
             }
         }
-        if (bestScale <= 0 || !parent.TryScreenToLocal(bestCentre, out var centre)) return;
+        if (bestScale <= 0 || !parent.TryScreenToLocal(bestCentre, out var centre)) return false;
 
         float smallest = SmallestButtonPixels / (ButtonHeight * unitPixels);
         float scaleNow = Math.Clamp(bestScale, MathF.Min(smallest, 1f), 1f);
@@ -145,6 +154,7 @@ public sealed class WinnerBanner : Component
         float turned = bestAngle + 180;
         rect.LocalEulerAngles = new Vector3(0, 0, AngleBetween(turned, winnerAngle) < AngleBetween(bestAngle, winnerAngle) ? turned : bestAngle);
         rect.AnchoredPosition = centre - parent.Rect.Center;
+        return true;
     }
 
     private static float AngleBetween(float a, float b)
@@ -188,10 +198,17 @@ public sealed class WinnerBanner : Component
 
     private void SetShown(bool shown)
     {
+        this.shown = shown;
+        // Drawn from the next placement on, once it is known where the card goes.
+        if (!shown) Draw(false);
+    }
+
+    private void Draw(bool drawn)
+    {
         if (group == null) return;
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
+        group.Alpha = drawn ? 1f : 0f;
+        group.Interactable = drawn;
+        group.BlocksRaycasts = drawn;
     }
 
     /// <summary>Builds the banner, hidden, at the middle of <paramref name="parent"/> (a screen-filling canvas).</summary>
