@@ -15,8 +15,10 @@ namespace LifeCounter.App.Content.Board;
 /// first, then the value and sign clusters wrap into more lines, and the number takes what is left.
 /// The menu runs across the top with the clock beside its left section and the name under it (or
 /// beside it in the menu row when the field is too short for both). On a tall field the values and
-/// the signs run as rows between the number and the life bar; on any other field they stand at the
-/// two short ends with the preview strip under the number or beside it. A round life bar is put
+/// the signs run as rows between the number and the life bar; on any other field they do so too
+/// when that leaves the number more room, else they stand at the two short ends with the preview
+/// strip under the number or beside it. A cramped field draws its controls smaller, down to a
+/// fingertip, when that gives the number clearly more room. A round life bar is put
 /// around the number. A settings-only board is a slim strip of menu buttons.
 /// </summary>
 public sealed partial class ControlBoardScaler : Component
@@ -106,7 +108,21 @@ public sealed partial class ControlBoardScaler : Component
             top = nameBottom - room.Gap;
         }
 
-        var area = IsTall ? FitRows(w, room, barTop, top) : FitColumns(w, room, barTop, top);
+        // Rows on a tall field; on any other, whichever arrangement leaves the number more room.
+        // Controls shrink (never below a fingertip) while that gives the number clearly more room.
+        var (rows, controls) = (IsTall, room);
+        float best = -1;
+        foreach (float share in ControlShares)
+        {
+            var candidate = room with { Scale = s * share };
+            foreach (bool asRows in IsTall ? [true] : new[] { false, true })
+            {
+                float score = NumberRoom(asRows ? FitRows(w, candidate, barTop, top) : FitColumns(w, candidate, barTop, top));
+                if (score <= best * BetterBy) continue;
+                (best, rows, controls) = (score, asRows, candidate);
+            }
+        }
+        var area = rows ? FitRows(w, controls, barTop, top) : FitColumns(w, controls, barTop, top);
         NumberArea = area;
         if (ring != null) area = AroundTheNumber(ring, area, w, h);
         var container = background?.GetCounterContainer()?.Rect;
@@ -229,6 +245,11 @@ public sealed partial class ControlBoardScaler : Component
     {
         foreach (var icon in lockIcons) Place(icon, x, y, k);
     }
+
+    // The control sizes tried, as shares of the comfortable scale, largest first; a smaller one is
+    // taken only when it gives the number this much more room.
+    private static readonly float[] ControlShares = [1f, 0.8f, 0.64f];
+    private const float BetterBy = 1.15f;
 
     // How large a four-digit number can be drawn in an area.
     private static float NumberRoom(RectF r) => Math.Min(r.Width / 2.4f, r.Height);
