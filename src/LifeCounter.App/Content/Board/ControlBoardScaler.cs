@@ -55,7 +55,7 @@ public sealed partial class ControlBoardScaler : Component
     private static readonly float SignSide = BoardControlsFactory.IconButtonSize.X;
     private static readonly float OkSide = BoardControlsFactory.PreviewStripSize.Y - 24;
     // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
-    private static readonly Vector2 RingHole = new(1.2f, 0.46f);
+    private static readonly Vector2 RingHole = new(1f, 0.44f);
 
     // The board asks for one or two values per line (two on a two-player board); more lines may be
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
