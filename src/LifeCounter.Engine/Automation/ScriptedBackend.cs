@@ -58,6 +58,7 @@ public sealed class ScriptedBackend : IBackend
     public bool ShouldClose => Inner.ShouldClose;
     public bool IsMaximized => Inner.IsMaximized;
     public IAudioDevice Audio => Inner.Audio;
+    public Platform.Window.IDesktopWindow? Desktop => Inner.Desktop;
     public ITextMeasurer Text => Inner.Text;
 
     public void RequestSize(int width, int height) => Inner.RequestSize(width, height);

@@ -35,6 +35,15 @@ public static partial class BoardControlsFactory
         opened.WordWrap = false;
         WindowFactory.SetOffsets(opened.Node.Rect!, new Vector2(0, 0.62f), Vector2.One, new Vector2(24, 0), new Vector2(-24, -12));
         calculator.originalLife = opened;
+        // Beside the opened life, the life the formula leads to, in the accent colour.
+        var result = WindowFactory.CreateLabel(nameof(Calculator.resultPreview), display, null, TextRole.Caption, theme, ThemeRole.Accent);
+        result.Font = theme.NumberFont;
+        result.FontSize = 36;
+        result.WordWrap = false;
+        result.Alignment = TextHorizontalAlignment.Right;
+        result.RaycastTarget = false;
+        WindowFactory.SetOffsets(result.Node.Rect!, new Vector2(0.4f, 0.62f), Vector2.One, new Vector2(0, 0), new Vector2(-24, -12));
+        calculator.resultPreview = result;
         calculator.formula = FormulaLabel(display, theme, new Vector2(0, 0), new Vector2(1, 0.68f));
 
         const int cols = 4, rows = 5;
