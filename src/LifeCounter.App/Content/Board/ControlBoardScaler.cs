@@ -61,6 +61,8 @@ public sealed partial class ControlBoardScaler : Component
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
     private int askedValueLines = 1;
     private int writtenValueLines = -1;
+    // False while trial layouts are only measured.
+    private bool applying = true;
 
     public float CurrentScale { get; private set; } = 1f;
     public bool IsTall { get; private set; }
@@ -110,18 +112,22 @@ public sealed partial class ControlBoardScaler : Component
 
         // Rows on a tall field; on any other, whichever arrangement leaves the number more room.
         // Controls shrink (never below a fingertip) while that gives the number clearly more room.
+        // The trials only measure; the chosen one is then laid out.
         var (rows, controls) = (IsTall, room);
         float best = -1;
+        applying = false;
         foreach (float share in ControlShares)
         {
             var candidate = room with { Scale = s * share };
-            foreach (bool asRows in IsTall ? [true] : new[] { false, true })
+            for (int arrangement = IsTall ? 1 : 0; arrangement < 2; arrangement++)
             {
+                bool asRows = arrangement == 1;
                 float score = NumberRoom(asRows ? FitRows(w, candidate, barTop, top) : FitColumns(w, candidate, barTop, top));
                 if (score <= best * BetterBy) continue;
                 (best, rows, controls) = (score, asRows, candidate);
             }
         }
+        applying = true;
         var area = rows ? FitRows(w, controls, barTop, top) : FitColumns(w, controls, barTop, top);
         NumberArea = area;
         if (ring != null) area = AroundTheNumber(ring, area, w, h);
@@ -148,7 +154,7 @@ public sealed partial class ControlBoardScaler : Component
 
         var lockSize = LockSize();
         int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: true, room.For(SignSide), width, extra: lockSize.X);
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: true, signLines);
+        var signs = Shaped(signGrid, BoardControlsFactory.ToggleSize, rows: true, signLines);
         float signsWidth = signs.X + gap + lockSize.X;
         float ks = room.For(SignSide, width / signsWidth);
         float start = w / 2 - signsWidth * ks / 2;
@@ -157,7 +163,7 @@ public sealed partial class ControlBoardScaler : Component
         y += signs.Y * ks + room.Gap;
 
         int valueLines = ValueLines(rows: true, room, width);
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
+        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
         float kv = room.For(ValueSide, width / values.X);
         Place(valueBlock, w / 2, y + values.Y * kv / 2, kv);
         y += values.Y * kv + room.Gap;
@@ -171,7 +177,7 @@ public sealed partial class ControlBoardScaler : Component
         float mid = (bottom + top) / 2;
 
         int valueLines = ValueLines(rows: false, room, height);
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
+        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
         float kv = room.For(ValueSide, height / values.Y);
         float left = room.Margin;
         Place(valueBlock, left + values.X * kv / 2, mid, kv);
@@ -179,7 +185,7 @@ public sealed partial class ControlBoardScaler : Component
 
         var lockSize = LockSize();
         int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y);
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
+        var signs = Shaped(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
         // A column: the lock goes under it; a block with a free cell: into that cell; a row: at its end.
         int count = Count(signGrid);
         var shape = signLines == 1 ? LockPlace.Below : signLines < count && count % signLines != 0 ? LockPlace.InCell : LockPlace.After;
@@ -235,7 +241,7 @@ public sealed partial class ControlBoardScaler : Component
         if (valueGrid == null) return 1;
         if (valueGrid.ConstraintCount != writtenValueLines) askedValueLines = Math.Max(1, valueGrid.ConstraintCount);
         int lines = LinesToFit(valueGrid, BoardControlsFactory.ValueButtonSize, rows, room.For(ValueSide), length, extra: 0, askedValueLines);
-        writtenValueLines = lines;
+        if (applying) writtenValueLines = lines;
         return lines;
     }
 
@@ -291,12 +297,21 @@ public sealed partial class ControlBoardScaler : Component
         return count;
     }
 
-    // Unscaled size of a grid of `lines` rows (rows) or columns, setting the grid to that shape.
+    // A block's size, the grid set to that shape when the layout is being applied.
+    private Vector2 Shaped(GridLayoutGroup? grid, Vector2 cell, bool rows, int lines)
+    {
+        if (grid != null && applying)
+        {
+            grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = lines;
+        }
+        return Block(grid, cell, rows, lines);
+    }
+
+    // Unscaled size of a grid of `lines` rows (rows) or columns of its active cells.
     private static Vector2 Block(GridLayoutGroup? grid, Vector2 cell, bool rows, int lines)
     {
         if (grid == null) return Vector2.Zero;
-        grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = lines;
         int count = Count(grid);
         int along = Math.Max(1, (count + lines - 1) / lines);
         var spacing = grid.Spacing;
@@ -330,9 +345,9 @@ public sealed partial class ControlBoardScaler : Component
         return new RectF(centre.X - box.X / 2, centre.Y - box.Y / 2, box.X, box.Y);
     }
 
-    private static void Place(RectTransform? r, float cx, float cy, float k)
+    private void Place(RectTransform? r, float cx, float cy, float k)
     {
-        if (r == null) return;
+        if (r == null || !applying) return;
         r.AnchorMin = r.AnchorMax = Vector2.Zero;
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.AnchoredPosition = new Vector2(cx, cy);
