@@ -72,11 +72,14 @@ public sealed partial class ControlBoardScaler
         topMenu.SizeDelta = new Vector2(w / k, h / k);
         topMenu.LocalScale = new Vector3(k, k, 1);
         // The sections one after the other, the whole row centred in the strip.
-        var sections = new[] { board.leftMenuContainer, board.middleMenuContainer, board.rightMenuContainer };
         float space = TopMenuFactory.Spacing;
-        float total = sections.Sum(SectionWidth) + space * Math.Max(0, sections.Count(x => SectionWidth(x) > 0) - 1);
+        float left = SectionWidth(board.leftMenuContainer), middle = SectionWidth(board.middleMenuContainer), right = SectionWidth(board.rightMenuContainer);
+        int shown = (left > 0 ? 1 : 0) + (middle > 0 ? 1 : 0) + (right > 0 ? 1 : 0);
+        float total = left + middle + right + space * Math.Max(0, shown - 1);
         float x = Math.Max(0, (w / k - total) / 2);
-        foreach (var section in sections) x = PlaceSection(section, x, space);
+        x = PlaceSection(board.leftMenuContainer, x, space);
+        x = PlaceSection(board.middleMenuContainer, x, space);
+        PlaceSection(board.rightMenuContainer, x, space);
         var clock = board.countdownUpdater?.Node.Rect;
         if (clock != null)
         {
@@ -90,9 +93,9 @@ public sealed partial class ControlBoardScaler
         if (section == null || !section.Node.ActiveSelf) return 0;
         var row = section.Node.GetComponentInChildren<HorizontalLayoutGroup>();
         if (row == null) return 0;
-        bool any = false;
-        foreach (var child in row.Node.Children)
-            if (child.ActiveSelf && child.GetComponent<TopMenuButtonObject>() != null) any = true;
-        return any ? row.Node.Rect?.Width ?? 0 : 0;
+        var children = row.Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<TopMenuButtonObject>() != null) return row.Node.Rect?.Width ?? 0;
+        return 0;
     }
 }

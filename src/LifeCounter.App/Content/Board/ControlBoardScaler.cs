@@ -279,8 +279,10 @@ public sealed partial class ControlBoardScaler : Component
     private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1)
     {
         int count = Count(grid);
-        foreach (int lines in new[] { 1, 2, Math.Max(1, count) })
+        // One line, then two, then one cell per line.
+        for (int attempt = 0; attempt < 3; attempt++)
         {
+            int lines = attempt switch { 0 => 1, 1 => 2, _ => Math.Max(1, count) };
             if (lines < fewest && lines < count) continue;
             var size = Block(grid, cell, rows, lines);
             float along = (rows ? size.X : size.Y) + (extra > 0 ? gap + extra : 0);
@@ -292,8 +294,9 @@ public sealed partial class ControlBoardScaler : Component
     private static int Count(GridLayoutGroup? grid)
     {
         int count = 0;
-        if (grid != null)
-            foreach (var child in grid.Node.Children) if (child.ActiveSelf) count++;
+        if (grid == null) return 0;
+        var children = grid.Node.Children;
+        for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) count++;
         return count;
     }
 
