@@ -54,6 +54,8 @@ public sealed partial class ControlBoardScaler : Component
     private static readonly float ValueSide = BoardControlsFactory.ValueButtonSize.Y;
     private static readonly float SignSide = BoardControlsFactory.IconButtonSize.X;
     private static readonly float OkSide = BoardControlsFactory.PreviewStripSize.Y - 24;
+    // The shortest preview strip, in its own units: still room for a four-digit amount between its buttons.
+    private const float ShortestStrip = 380;
     // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
     private static readonly Vector2 RingHole = new(1f, 0.44f);
 
@@ -61,6 +63,8 @@ public sealed partial class ControlBoardScaler : Component
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
     private int askedValueLines = 1;
     private int writtenValueLines = -1;
+    // The menu's scale at the last layout.
+    private float menuScale;
     // False while trial layouts are only measured.
     private bool applying = true;
 
@@ -91,11 +95,11 @@ public sealed partial class ControlBoardScaler : Component
         var room = new Room(s, unit, Math.Min(margin * s, 0.03f * Math.Min(w, h)), Math.Max(2, Math.Min(gap * s, 0.02f * Math.Min(w, h))));
 
         var background = board?.CounterBackground;
-        var (menuBottom, slot) = PlaceMenu(board, w, h, room);
+        var (menuBottom, slot, clockBelow) = PlaceMenu(board, w, h, room);
         var ring = RingLayer(background);
         float barTop = (ring != null ? room.Margin : BarTop(background, h)) + room.Gap;
         float nameHeight = Math.Max(Math.Min(0.11f * h, NameHeight * s), 0.75f * unit);
-        bool nameInMenu = !IsTall && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
+        bool nameInMenu = !IsTall && clockBelow == 0 && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
         float top;
         var plate = background?.NameText?.Node.Parent?.Rect;
         if (nameInMenu)
@@ -106,7 +110,12 @@ public sealed partial class ControlBoardScaler : Component
         else
         {
             float nameBottom = menuBottom - nameHeight;
-            if (plate != null) Span(plate, room.Margin, nameBottom, w - room.Margin, menuBottom, w, h);
+            // A clock pushed out of the menu row sits at the band's start; the name stays centred
+            // unless that would leave it too little room.
+            float inset = room.Margin + clockBelow;
+            float right = w - 2 * inset >= 0.5f * (w - 2 * room.Margin) ? w - inset : w - room.Margin;
+            if (clockBelow > 0) PlaceClockBeside(board, h, menuBottom, nameHeight);
+            if (plate != null) Span(plate, inset, nameBottom, right, menuBottom, w, h);
             top = nameBottom - room.Gap;
         }
 
@@ -149,7 +158,7 @@ public sealed partial class ControlBoardScaler : Component
         float y = bottom;
         var strip = BoardControlsFactory.PreviewStripSize;
         float kp = room.For(OkSide, width / strip.X);
-        Place(preview, w / 2, y + (ResultHeight + strip.Y / 2) * kp, kp);
+        PlacePreview(w / 2, y + (ResultHeight + strip.Y / 2) * kp, kp, strip.X);
         y += (ResultHeight + strip.Y) * kp + room.Gap;
 
         var lockSize = LockSize();
@@ -167,7 +176,9 @@ public sealed partial class ControlBoardScaler : Component
         float kv = room.For(ValueSide, width / values.X);
         Place(valueBlock, w / 2, y + values.Y * kv / 2, kv);
         y += values.Y * kv + room.Gap;
-        return new RectF(room.Margin, y, width, Math.Max(0, top - y));
+        // Clusters that are wider than the field even at a fingertip leave this arrangement no room.
+        bool fits = Math.Max(strip.X * kp, Math.Max(signsWidth * ks, values.X * kv)) <= width + 0.5f;
+        return fits ? new RectF(room.Margin, y, width, Math.Max(0, top - y)) : default;
     }
 
     // Values at the left end, signs over the lock at the right; the preview strip under the number or beside it.
@@ -184,7 +195,8 @@ public sealed partial class ControlBoardScaler : Component
         left += values.X * kv + room.Gap;
 
         var lockSize = LockSize();
-        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y);
+        // Only a single column carries the lock under it; a block puts it in its free cell, a row at its end.
+        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y, extraForOneLineOnly: true);
         var signs = Shaped(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
         // A column: the lock goes under it; a block with a free cell: into that cell; a row: at its end.
         int count = Count(signGrid);
@@ -220,19 +232,24 @@ public sealed partial class ControlBoardScaler : Component
         float between = Math.Max(1, right - left);
         var strip = BoardControlsFactory.PreviewStripSize;
         float stripHeight = ResultHeight + strip.Y;
-        // Under the number.
+        // Clusters taller than the field even at a fingertip leave this arrangement no room.
+        bool fits = Math.Max(values.Y * kv, column.Y * ks) <= height + 0.5f;
+        // Under the number; a narrow gap between the columns takes a shorter strip.
         float kpUnder = room.For(OkSide, between / strip.X);
+        float stripWidth = Math.Clamp(between / kpUnder, ShortestStrip, strip.X);
         float underTop = bottom + stripHeight * kpUnder + room.Gap;
-        var under = new RectF(left, underTop, between, Math.Max(0, top - underTop));
+        var under = fits && stripWidth * kpUnder <= between + 0.5f ? new RectF(left, underTop, between, Math.Max(0, top - underTop)) : default;
         // Beside it, next to the signs, when the field is too short to stack them.
         float kpBeside = room.For(OkSide, Math.Min(height / stripHeight, between / 2 / strip.X));
-        var beside = new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height);
+        var beside = fits && stripHeight * kpBeside <= height + 0.5f
+            ? new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height)
+            : default;
         if (NumberRoom(beside) > NumberRoom(under))
         {
-            Place(preview, right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside);
+            PlacePreview(right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside, strip.X);
             return beside;
         }
-        Place(preview, (left + right) / 2, bottom + (ResultHeight + strip.Y / 2) * kpUnder, kpUnder);
+        PlacePreview((left + right) / 2, bottom + (ResultHeight + strip.Y / 2) * kpUnder, kpUnder, stripWidth);
         return under;
     }
 
@@ -246,6 +263,13 @@ public sealed partial class ControlBoardScaler : Component
     }
 
     private enum LockPlace { Below, InCell, After }
+
+    // The strip's buttons sit at its ends and its text stretches between them, so it can be shortened.
+    private void PlacePreview(float x, float y, float k, float width)
+    {
+        if (preview != null && applying) preview.SizeDelta = new Vector2(width, BoardControlsFactory.PreviewStripSize.Y);
+        Place(preview, x, y, k);
+    }
 
     private void PlaceLocks(float x, float y, float k)
     {
@@ -276,7 +300,8 @@ public sealed partial class ControlBoardScaler : Component
     }
 
     // The fewest lines (1, 2, then one per cell) whose block fits `length` along the row (rows) or column at scale k.
-    private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1)
+    private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1,
+        bool extraForOneLineOnly = false)
     {
         int count = Count(grid);
         // One line, then two, then one cell per line.
@@ -285,7 +310,8 @@ public sealed partial class ControlBoardScaler : Component
             int lines = attempt switch { 0 => 1, 1 => 2, _ => Math.Max(1, count) };
             if (lines < fewest && lines < count) continue;
             var size = Block(grid, cell, rows, lines);
-            float along = (rows ? size.X : size.Y) + (extra > 0 ? gap + extra : 0);
+            bool withExtra = extra > 0 && (!extraForOneLineOnly || lines == 1);
+            float along = (rows ? size.X : size.Y) + (withExtra ? gap + extra : 0);
             if (along * k <= length || lines >= count) return lines;
         }
         return Math.Max(1, count);
