@@ -57,7 +57,8 @@ public sealed partial class ControlBoardScaler : Component
     // The shortest preview strip, in its own units: still room for a four-digit amount between its buttons.
     private const float ShortestStrip = 380;
     // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
-    private static readonly Vector2 RingHole = new(1f, 0.44f);
+    private static readonly Vector2 RingHole = new(1f, 0.6f);
+    private const float WideRingHole = 1.6f;
 
     // The board asks for one or two values per line (two on a two-player board); more lines may be
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
@@ -370,7 +371,9 @@ public sealed partial class ControlBoardScaler : Component
         float side = Math.Min(area.Width, area.Height);
         var centre = area.Center;
         Span(ring, centre.X - side / 2, centre.Y - side / 2, centre.X + side / 2, centre.Y + side / 2, w, h);
-        var box = new Vector2(Math.Min(area.Width, RingHole.X * side), RingHole.Y * side);
+        // On a short, wide area the number may reach past the ring on both sides.
+        float across = area.Width > 1.5f * area.Height ? WideRingHole : RingHole.X;
+        var box = new Vector2(Math.Min(area.Width, across * side), RingHole.Y * side);
         return new RectF(centre.X - box.X / 2, centre.Y - box.Y / 2, box.X, box.Y);
     }
 
