@@ -1,8 +1,10 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
 namespace LifeCounter.App.Content.Counters;
@@ -39,6 +41,11 @@ internal static class SynthwaveBackground
         haze.Gradient = GradientDirection.Vertical;
         haze.GradientColor = floorColor with { A = 0.95f };
 
+        var lamps = kit.Stretch("streetLamps");
+        var lights = kit.Effect<Lights>(lamps);
+        lights.light0 = StreetLamp(kit, lamps, "lampLeft", 0.075f);
+        lights.light1 = StreetLamp(kit, lamps, "lampRight", 0.925f);
+
         var horizonGlow = kit.Picture("horizonGlow", null, new Vector2(0.02f, Horizon - 0.05f), new Vector2(0.98f, Horizon + 0.05f), Color.Hex("#FF4FD8") with { A = 0.8f }, CounterTextures.SoftDot);
         horizonGlow.Node.AddComponent<EmberHueShifter>().speed = 0.04f;
         var horizonLine = kit.Picture("horizonLine", null, new Vector2(0.018f, Horizon - 0.002f), new Vector2(0.982f, Horizon + 0.002f), Color.Hex("#FF8AF0"));
@@ -59,5 +66,17 @@ internal static class SynthwaveBackground
         kit.Container();
         kit.StraightBar<CounterFillLife>(Color.Hex("#22E5FF"), Color.Hex("#FF3DCB"), new Color(0, 0, 0, 0.55f), Color.Hex("#FF3DCB") with { A = 0.55f });
         return kit.Finish();
+    }
+
+    // A thin post standing on the horizon; the glow at its top is what the light cycle switches.
+    private static Node StreetLamp(BackgroundKit kit, Node parent, string name, float x)
+    {
+        var post = kit.Picture(name + "Post", parent, new Vector2(x - 0.004f, Horizon), new Vector2(x + 0.004f, Horizon + 0.2f), Color.Hex("#2A0A45"));
+        post.Gradient = GradientDirection.Vertical;
+        post.GradientColor = Color.Hex("#FF3DCB") with { A = 0.7f };
+        var glow = kit.Square(name, parent, new Vector2(x - 0.1f, Horizon + 0.12f), new Vector2(x + 0.1f, Horizon + 0.28f));
+        kit.Fill(name + "Glow", Color.Hex("#FFB86B") with { A = 0.85f }, CounterTextures.SoftDot, glow);
+        kit.Picture(name + "Bulb", glow, new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), Color.Hex("#FFF1D6"), CounterTextures.SoftDot);
+        return glow;
     }
 }
