@@ -14,9 +14,6 @@ public sealed class EffectSwitch : CounterAnimation
 
     public bool IsRunning => running;
 
-    /// <summary>Whether <paramref name="node"/> carries effects that move it or its children.</summary>
-    public static bool MarksMoving(Node node) => node.GetComponent<EffectSwitch>() != null;
-
     /// <summary>Adds the switch to <paramref name="node"/> unless it has one.</summary>
     public static EffectSwitch On(Node node) => node.GetComponent<EffectSwitch>() ?? node.AddComponent<EffectSwitch>();
 

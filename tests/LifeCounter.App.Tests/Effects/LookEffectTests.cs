@@ -1,6 +1,7 @@
 using LifeCounter.App.Content.Counters;
 using LifeCounter.App.Effects;
 using LifeCounter.App.NewVersion.Counter;
+using LifeCounter.App.NewVersion.Session;
 using LifeCounter.Engine.Automation;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
@@ -34,21 +35,23 @@ public class LookEffectTests
         Assert.NotEmpty(switches);
         Assert.All(switches, s => Assert.Contains(s.Node.Components, c => c is DecorativeEffect));
         Assert.All(switches, s => Assert.Contains(s, background.AnimatableContents));
+        // As a board sets up its counter with the switch off: nothing moves from the first frame on.
+        var settings = new SettingsData();
+        settings.SetEnableBackgroundAnimation(false);
+        background.Setup("Ann", 8000, settings);
         t.Frames(2);
-
-        var before = Snapshot(background);
+        var still = Snapshot(background);
         t.Seconds(5.5);
-        Assert.NotEqual(before, Snapshot(background));
+        Assert.Equal(still, Snapshot(background));
+        Assert.All(switches, s => Assert.False(s.IsRunning));
+
+        background.SetAnimations(true);
+        t.Seconds(5.5);
+        Assert.NotEqual(still, Snapshot(background));
 
         background.SetAnimations(false);
         var frozen = Snapshot(background);
         t.Seconds(5.5);
         Assert.Equal(frozen, Snapshot(background));
-        Assert.All(switches, s => Assert.False(s.IsRunning));
-
-        // Back on, lights start their cycle again from both on.
-        background.SetAnimations(true);
-        t.Seconds(2.5);
-        Assert.NotEqual(frozen, Snapshot(background));
     }
 }

@@ -16,7 +16,8 @@ internal static class ThrowableGlitches
     {
         var hue = template.AddComponent<MeshHueShifter>();
         hue.colorProperty = EdgeColor;
-        hue.speed = 0.6f;
+        // Each look at its own pace, so a handful of dice never share one colour.
+        hue.speed = 0.45f + 0.15f * (index % 3);
         hue.aux = new Vector4(0, 0.85f, 1, 1);
         if (index % 2 == 0) template.AddComponent<EmberEn_Glitch>();
         else template.AddComponent<Rally_Glitch>();
