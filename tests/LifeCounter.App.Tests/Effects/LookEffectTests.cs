@@ -1,5 +1,7 @@
 using LifeCounter.App.Content.Counters;
+using LifeCounter.App.Content.Scenes;
 using LifeCounter.App.Effects;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.Engine.Automation;
@@ -53,5 +55,39 @@ public class LookEffectTests
         var frozen = Snapshot(background);
         t.Seconds(5.5);
         Assert.Equal(frozen, Snapshot(background));
+    }
+
+    private static TestHost Table(bool backgroundAnimations)
+    {
+        var skin = CounterContent.SkinIds[4];
+        string Player(int n) => $"{{\"userData\":{{\"Name\":null,\"Number\":{n}}},\"skinId\":\"{skin}\",\"lockedHud\":true}}";
+        var settings = $"{{\"FieldPlayerNumberIndex\":1,\"EnableBackgroundAnimations\":{(backgroundAnimations ? "true" : "false")},\"UserData\":[{Player(0)},{Player(1)}]}}";
+        return new TestHost(new TestHostOptions
+        {
+            Setup = AppScenes.Register,
+            Scene = NewMainScene.Name,
+            LogToFile = false,
+            InitialFiles = new Dictionary<string, string> { ["preferences"] = "FirstTime=1\n", ["settings"] = settings },
+        });
+    }
+
+    private static List<Lights> TableLights(TestHost t) =>
+        t.Host.FindObjectsOfType<Lights>().Where(l => l.Node.ActiveInHierarchy).ToList();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnTheTable_TheLampsFollowTheBackgroundAnimationSwitch(bool backgroundAnimations)
+    {
+        using var t = Table(backgroundAnimations);
+        t.Frames(5);
+        var lights = TableLights(t);
+        Assert.Equal(2, lights.Count);
+        var start = lights.Select(l => (l.light0!.ActiveSelf, l.light1!.ActiveSelf)).ToList();
+        t.Seconds(5.5);
+        var later = lights.Select(l => (l.light0!.ActiveSelf, l.light1!.ActiveSelf)).ToList();
+        if (backgroundAnimations) Assert.All(later, s => Assert.Equal((false, true), s));
+        else Assert.Equal(start, later);
+        Assert.All(t.Host.FindObjectsOfType<EffectSwitch>().Where(s => s.Node.ActiveInHierarchy), s => Assert.Equal(backgroundAnimations, s.IsRunning));
     }
 }

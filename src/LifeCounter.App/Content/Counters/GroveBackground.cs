@@ -22,7 +22,7 @@ internal static class GroveBackground
         kit.Pulse(shafts.Node, 0.15f, 0.42f, 0.08f);
         shafts.Node.Rect!.Pivot = new Vector2(0.5f, 1);
         var sway = kit.Effect<ArrowEmber>(shafts.Node);
-        (sway.speed, sway.maxAngle, sway.erraticRange) = (1.2f, 5f, 0.1f);
+        (sway.speed, sway.maxAngle, sway.erraticRange) = (2f, 6f, 0.1f);
         var mist = kit.Picture("mist", null, new Vector2(0, 0.08f), new Vector2(1, 0.55f), Color.Hex("#CFE8D0") with { A = 0.12f }, EarthTextures.MistTexture);
         mist.Node.AddComponent<Rainbow>().speed = 0.012f;
 

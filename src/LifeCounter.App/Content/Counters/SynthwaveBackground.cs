@@ -43,8 +43,8 @@ internal static class SynthwaveBackground
 
         var lamps = kit.Stretch("streetLamps");
         var lights = kit.Effect<Lights>(lamps);
-        lights.light0 = StreetLamp(kit, lamps, "lampLeft", 0.075f);
-        lights.light1 = StreetLamp(kit, lamps, "lampRight", 0.925f);
+        lights.light0 = StreetLamp(kit, lamps, "lampLeft", 0.2f);
+        lights.light1 = StreetLamp(kit, lamps, "lampRight", 0.8f);
 
         var horizonGlow = kit.Picture("horizonGlow", null, new Vector2(0.02f, Horizon - 0.05f), new Vector2(0.98f, Horizon + 0.05f), Color.Hex("#FF4FD8") with { A = 0.8f }, CounterTextures.SoftDot);
         horizonGlow.Node.AddComponent<EmberHueShifter>().speed = 0.04f;
@@ -68,15 +68,16 @@ internal static class SynthwaveBackground
         return kit.Finish();
     }
 
-    // A thin post standing on the horizon; the glow at its top is what the light cycle switches.
+    // A thin post standing on the floor beside the road; the glow at its top is what the light cycle switches.
     private static Node StreetLamp(BackgroundKit kit, Node parent, string name, float x)
     {
-        var post = kit.Picture(name + "Post", parent, new Vector2(x - 0.004f, Horizon), new Vector2(x + 0.004f, Horizon + 0.2f), Color.Hex("#2A0A45"));
+        const float Foot = Horizon - 0.29f, Head = Horizon - 0.12f;
+        var post = kit.Picture(name + "Post", parent, new Vector2(x - 0.004f, Foot), new Vector2(x + 0.004f, Head), Color.Hex("#2A0A45"));
         post.Gradient = GradientDirection.Vertical;
-        post.GradientColor = Color.Hex("#FF3DCB") with { A = 0.7f };
-        var glow = kit.Square(name, parent, new Vector2(x - 0.1f, Horizon + 0.12f), new Vector2(x + 0.1f, Horizon + 0.28f));
-        kit.Fill(name + "Glow", Color.Hex("#FFB86B") with { A = 0.85f }, CounterTextures.SoftDot, glow);
-        kit.Picture(name + "Bulb", glow, new Vector2(0.38f, 0.38f), new Vector2(0.62f, 0.62f), Color.Hex("#FFF1D6"), CounterTextures.SoftDot);
+        post.GradientColor = Color.Hex("#FF3DCB") with { A = 0.8f };
+        var glow = kit.Square(name, parent, new Vector2(x - 0.12f, Head - 0.1f), new Vector2(x + 0.12f, Head + 0.1f));
+        kit.Fill(name + "Glow", Color.Hex("#FFB86B"), CounterTextures.SoftDot, glow);
+        kit.Picture(name + "Bulb", glow, new Vector2(0.36f, 0.36f), new Vector2(0.64f, 0.64f), Color.Hex("#FFF1D6"), CounterTextures.SoftDot);
         return glow;
     }
 }
