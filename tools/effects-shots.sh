@@ -15,7 +15,7 @@ player() { printf '{"userData":{"Name":null,"Number":%s},"skinId":"%s","lockedHu
 printf '{"FieldPlayerNumberIndex":1,"EnableBackgroundAnimations":true,"EnableCounterAnimations":true,"UserData":[%s,%s]}' \
     "$(player 0 2644cc71-16d9-4e1e-8bf4-cc5d9a8588ca)" "$(player 1 9b684ff3-7c5d-434e-adfd-5f0857144727)" > "$data/settings"
 (cd "$work" && xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --no-build --project "$root/src/LifeCounter" -- \
-    --data-dir "$data" --script "$root/tools/effects.script")
+    --data-dir "$data" --size 720x1280 --script "$root/tools/effects.script")
 (cd "$work" && xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --no-build --project "$root/src/LifeCounter" -- \
     --data-dir "$data" --size 1600x1100 --script "$root/tools/effects-dice.script")
 convert "$work/effects-a.png" "$work/effects-b.png" -alpha off -resize 50% +append -define png:compression-level=9 "$out/effects-table.png"
