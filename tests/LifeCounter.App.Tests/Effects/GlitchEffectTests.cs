@@ -106,6 +106,30 @@ public class GlitchEffectTests
     }
 
     [Fact]
+    public void ARunCutShortBySwitchingTheEffectOff_LeavesTheRestLook()
+    {
+        using var rig = new EffectRig();
+        var lit = new Texture(1, 1, "faces");
+        var (node, shared) = Meshed(rig);
+        shared.MainTexture = lit;
+        var flicker = node.AddComponent<EmberEn_Glitch>();
+        // A flicker speed this short shows the unlit picture on every other frame.
+        flicker.glitchSpeed = 2 / 30f;
+        var rally = node.AddComponent<Rally_Glitch>();
+        rally.intensity = 10;
+        rig.Frames(1);
+        flicker.ActivateEffect();
+        rally.ActivateEffect();
+        rig.Frames(3);
+        Assert.Equal(10f, F(node, Rally_Glitch.IntensityKey));
+
+        flicker.Enabled = rally.Enabled = false;
+        Assert.Equal((0, 0), (flicker.RunningCount, rally.RunningCount));
+        Assert.Same(lit, node.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Equal((0.01f, 1f, 0f), (F(node, Rally_Glitch.IntensityKey), F(node, Rally_Glitch.FlipDownKey), F(node, Rally_Glitch.DisplaceKey)));
+    }
+
+    [Fact]
     public void EveryBuiltInDieAndCoin_GlitchesWhenItStrikesTheFloor_AndSweepsItsDissolveEdge()
     {
         using var t = ThrowableRig.Host();

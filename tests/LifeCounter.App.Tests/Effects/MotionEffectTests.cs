@@ -231,4 +231,24 @@ public class MotionEffectTests
         rig.Test.Seconds(0.6);
         Assert.Equal(90f, area.Rect.LocalEulerAngles.Z);
     }
+
+    [Fact]
+    public void CanvasRotator_SwitchedOffMidTurn_SettlesOnItsTarget_AndTurnsAgainWhenBackOn()
+    {
+        using var rig = new EffectRig();
+        var button = rig.Ui("turnButton").AddComponent<Button>();
+        var area = rig.Ui("area");
+        var rotator = area.AddComponent<CanvasRotator4Player>();
+        (rotator.rotationDegree, rotator.rotationSpeed, rotator.button) = (90f, 1f, button);
+        rig.Frames(2);
+        button.Click();
+        rig.Frames(5);
+
+        rotator.Enabled = false;
+        Assert.Equal((false, 90f), (rotator.isRotating, area.Rect!.LocalEulerAngles.Z));
+        rotator.Enabled = true;
+        button.Click();
+        rig.Test.Seconds(1.2);
+        Assert.Equal(180f, area.Rect.LocalEulerAngles.Z);
+    }
 }
