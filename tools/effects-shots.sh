@@ -18,6 +18,6 @@ printf '{"FieldPlayerNumberIndex":1,"EnableBackgroundAnimations":true,"EnableCou
     --data-dir "$data" --size 720x1280 --script "$root/tools/effects.script")
 (cd "$work" && xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --no-build --project "$root/src/LifeCounter" -- \
     --data-dir "$data" --size 1600x1100 --script "$root/tools/effects-dice.script")
-convert "$work/effects-a.png" "$work/effects-b.png" -alpha off -resize 50% +append -define png:compression-level=9 "$out/effects-table.png"
+convert "$work/effects-a.png" "$work/effects-b.png" -alpha off -resize 50% +append +repage -strip -define png:compression-level=9 "$out/effects-table.png"
 for i in 1 2 3; do convert "$work/effects-dice-$i.png" -crop 340x340+630+530 +repage "$work/die-$i.png"; done
-convert "$work/die-1.png" "$work/die-2.png" "$work/die-3.png" +append -alpha off -define png:compression-level=9 "$out/effects-dice.png"
+convert "$work/die-1.png" "$work/die-2.png" "$work/die-3.png" +append +repage -strip -alpha off -define png:compression-level=9 "$out/effects-dice.png"
