@@ -12,6 +12,7 @@ public sealed record BenchCase(string Kind, int Players, bool Counting, bool Pac
 
     public string Label => IsBare
         ? $"bare loop{(Paced ? " paced" : "")}"
+        : Kind == OpenArenaCase.Kind ? OpenArenaCase.Title
         : $"{Players}p {(Counting ? "counting" : Paced ? "still, paced" : "idle")}{(AnimationsOn ? "" : ", animations off")}";
 
     public string Size => $"{Width}x{Height}";

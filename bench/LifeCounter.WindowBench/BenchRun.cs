@@ -16,7 +16,8 @@ public static class BenchRun
 {
     private const int PacedRate = 30;
 
-    public static BenchResult Run(BenchCase c, double seconds) => c.IsBare ? Bare(c, seconds) : App(c, seconds);
+    public static BenchResult Run(BenchCase c, double seconds) =>
+        c.IsBare ? Bare(c, seconds) : c.Kind == OpenArenaCase.Kind ? OpenArenaCase.Run(c, seconds) : App(c, seconds);
 
     private static BenchResult Bare(BenchCase c, double seconds)
     {
@@ -111,7 +112,7 @@ public static class BenchRun
     private static PlayFieldController? Running(Host host) =>
         host.FindObjectsOfType<PlayFieldController>().FirstOrDefault(p => p.FadeGroup is { Alpha: > 0 });
 
-    private static BenchResult Measure(double seconds, Action frame)
+    internal static BenchResult Measure(double seconds, Action frame)
     {
         using var process = Process.GetCurrentProcess();
         var cpu0 = process.TotalProcessorTime;
@@ -129,7 +130,7 @@ public static class BenchRun
         return new BenchResult(frames / wallSeconds, cpu * 1000 / frames, cpu / wallSeconds, 0, ResidentMegabytes(), "");
     }
 
-    private static double SinceStart()
+    internal static double SinceStart()
     {
         using var p = Process.GetCurrentProcess();
         return (DateTime.Now - p.StartTime).TotalSeconds;
