@@ -8,11 +8,18 @@ namespace LifeCounter.WindowBench;
 /// </summary>
 public sealed record BenchCase(string Kind, int Players, bool Counting, bool Paced, bool AnimationsOn, int Width, int Height)
 {
+    /// <summary>Cases that start the app's own executable rather than a child of this bench.</summary>
+    public const string BuiltKind = "built", PublishedKind = "published";
+
     public bool IsBare => Kind == "bare";
+
+    public bool IsInstalledApp => Kind is BuiltKind or PublishedKind;
 
     public string Label => IsBare
         ? $"bare loop{(Paced ? " paced" : "")}"
         : Kind == OpenArenaCase.Kind ? OpenArenaCase.Title
+        : Kind == BuiltKind ? InstalledAppCase.BuiltTitle
+        : Kind == PublishedKind ? InstalledAppCase.PublishedTitle
         : $"{Players}p {(Counting ? "counting" : Paced ? "still, paced" : "idle")}{(AnimationsOn ? "" : ", animations off")}";
 
     public string Size => $"{Width}x{Height}";

@@ -33,7 +33,7 @@ public static class BenchRun
             RL.EndDrawing();
         }
         Frame();
-        double first = SinceStart();
+        FirstFrameDrawn();
         for (int i = 0; i < 60; i++) Frame();
         var pacer = Stopwatch.StartNew();
         int n = 0;
@@ -45,7 +45,7 @@ public static class BenchRun
             double due = n / (double)PacedRate, wait = due - pacer.Elapsed.TotalSeconds;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
         });
-        var result = m with { FirstFrameSeconds = first, WindowSize = $"{RL.GetScreenWidth()}x{RL.GetScreenHeight()}" };
+        var result = m with { WindowSize = $"{RL.GetScreenWidth()}x{RL.GetScreenHeight()}" };
         RL.CloseWindow();
         return result;
     }
@@ -65,7 +65,7 @@ public static class BenchRun
             AppScenes.Register(host);
             host.Scenes.LoadSceneNow("New_Main");
             host.RunFrame();
-            double first = SinceStart();
+            FirstFrameDrawn();
             var driver = new HostDriver(host);
             driver.Seconds(1.5);
             // Each player count has a landscape layout; pick it for a wide case.
@@ -101,7 +101,7 @@ public static class BenchRun
             var m = Measure(seconds, Frame);
             host.Clock.TargetFrameRate = target;
             scripted.Unpaced = false;
-            return m with { FirstFrameSeconds = first, WindowSize = $"{scripted.Width}x{scripted.Height}" };
+            return m with { WindowSize = $"{scripted.Width}x{scripted.Height}" };
         }
         finally
         {
@@ -130,10 +130,11 @@ public static class BenchRun
         return new BenchResult(frames / wallSeconds, cpu * 1000 / frames, cpu / wallSeconds, 0, ResidentMegabytes(), "");
     }
 
-    internal static double SinceStart()
+    /// <summary>Tells the parent, which times the first line from outside, that the first frame is on screen.</summary>
+    internal static void FirstFrameDrawn()
     {
-        using var p = Process.GetCurrentProcess();
-        return (DateTime.Now - p.StartTime).TotalSeconds;
+        Console.WriteLine("first frame");
+        Console.Out.Flush();
     }
 
     private static double ResidentMegabytes()

@@ -31,7 +31,7 @@ public static class OpenArenaCase
             AppScenes.Register(host);
             host.Scenes.LoadSceneNow("New_Main");
             host.RunFrame();
-            double first = BenchRun.SinceStart();
+            BenchRun.FirstFrameDrawn();
             var driver = new HostDriver(host);
             driver.Seconds(1.5);
             // The two-player table turns the window portrait; its third layout is landscape.
@@ -61,7 +61,7 @@ public static class OpenArenaCase
             }
             for (int i = 0; i < 30; i++) Frame();
             var m = BenchRun.Measure(seconds, Frame);
-            return m with { FirstFrameSeconds = first, WindowSize = $"{scripted.Width}x{scripted.Height}" };
+            return m with { WindowSize = $"{scripted.Width}x{scripted.Height}" };
         }
         finally
         {
