@@ -12,9 +12,11 @@ namespace LifeCounter.App.Content.Board;
 /// Lays the board out for the field it sits on, so the controls never cover the counter and every
 /// control stays a fingertip wide on screen. It works out how many screen pixels a board unit
 /// takes and never lets a control shrink below <see cref="fingertip"/> pixels: margins shrink
-/// first, then the value and sign clusters wrap into more lines, and the number takes what is left.
+/// first, then the value and sign clusters wrap into more lines (a cramped number gets narrower
+/// value buttons that fit one line), and the number takes what is left.
 /// The menu runs across the top with the clock beside its left section and the name under it (or
-/// beside it in the menu row when the field is too short for both). On a tall field the values and
+/// beside it in the menu row when the field is too short for both, or when that leaves the number
+/// clearly more room). A very short field puts the projected life beside a short preview strip. On a tall field the values and
 /// the signs run as rows between the number and the life bar; on any other field they do so too
 /// when that leaves the number more room, else they stand at the two short ends with the preview
 /// strip under the number or beside it. A cramped field draws its controls smaller, down to a
@@ -150,8 +152,11 @@ public sealed partial class ControlBoardScaler : Component
         var (rows, controls) = (IsTall, room);
         float best = -1;
         applying = false;
-        foreach (float share in ControlShares)
-            foreach (var cell in ValueCells)
+        foreach (var cell in ValueCells)
+        {
+            // The narrow value buttons only where the usual ones leave the number cramped.
+            if (best >= RoomyNumber * room.Fingertip) break;
+            foreach (float share in ControlShares)
             {
                 var candidate = room with { Scale = s * share, ValueCell = cell };
                 for (int arrangement = IsTall ? 1 : 0; arrangement < 2; arrangement++)
@@ -162,6 +167,7 @@ public sealed partial class ControlBoardScaler : Component
                     (best, rows, controls) = (score, asRows, candidate);
                 }
             }
+        }
         applying = true;
         return (best, rows, controls);
     }
@@ -329,6 +335,8 @@ public sealed partial class ControlBoardScaler : Component
 
     // The value buttons' cells: the usual ones, then narrower ones that still hold "1000", so a
     // narrow field can take all four values in one line.
+    // A number this many fingertips tall needs no narrower value buttons.
+    private const float RoomyNumber = 2.5f;
     private static readonly Vector2[] ValueCells = [BoardControlsFactory.ValueButtonSize, new(140, BoardControlsFactory.ValueButtonSize.Y)];
     private const float BetterBy = 1.15f;
 
