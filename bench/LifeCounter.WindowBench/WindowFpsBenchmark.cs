@@ -42,6 +42,8 @@ public static class WindowFpsBenchmark
             Console.WriteLine($"window {Width}x{Height}, {frames} frames each");
             Console.WriteLine($"bare loop (clear + one text): {bare,8:0.0} fps");
             Console.WriteLine($"demo scene through the engine: {demo.FramesPerSecond,8:0.0} fps  ({demo})");
+            var settings = SettingsBrowserCase.Run(backend, frames, Warmup);
+            Console.WriteLine($"settings, 48 skins scrolling ({backend.Width}x{backend.Height}): {settings.FramesPerSecond,8:0.0} fps, {settings.FramesPerSecond / bare:0.00} of the bare loop  ({settings})");
         }
         finally
         {

@@ -1,0 +1,74 @@
+using LifeCounter.App;
+using LifeCounter.App.Content.Scenes;
+using LifeCounter.App.NewVersion.Settings;
+using LifeCounter.App.NewVersion.Skins.Browser;
+using LifeCounter.Backend.Raylib;
+using LifeCounter.Engine;
+using LifeCounter.Engine.Automation;
+using LifeCounter.Engine.Scenes;
+
+namespace LifeCounter.WindowBench;
+
+/// <summary>
+/// The settings window in the real window, its carousel of 8 built-in and 40 custom skins
+/// scrolling without pause, measured like the demo scene.
+/// </summary>
+public static class SettingsBrowserCase
+{
+    public const int CustomSkins = 40;
+
+    public static MeasureResult Run(RaylibBackend backend, int frames, int warmup)
+    {
+        var data = Directory.CreateTempSubdirectory("lifecounter-bench-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data.FullName, "skins"));
+            File.WriteAllText(Path.Combine(data.FullName, "preferences"), "FirstTime=3\n");
+            for (int i = 0; i < CustomSkins; i++)
+            {
+                var id = Guid.NewGuid().ToString("D");
+                File.WriteAllText(Path.Combine(data.FullName, "skins", id),
+                    $"{{\"Id\":\"{id}\",\"Index\":{8 + i},\"Name\":\"Mine {i}\",\"Background\":{i % 8},\"Number\":{(i / 8) % 8},\"Sound\":{i % 8},\"Dice\":{i % 7},\"Coin\":{i % 4},\"Icon\":0}}");
+            }
+            using var host = new Host(new HostOptions { Backend = new ScriptedBackend(backend), DataDirectory = data.FullName, LogToStandardError = false });
+            AppScenes.Register(host);
+            host.Scenes.LoadSceneNow(NewMainScene.Name);
+            var driver = new HostDriver(host);
+            driver.Frames(30);
+            var panel = host.FindObjectOfType<SettingsPanel>()!;
+            panel.Open();
+            driver.Frames(60);
+            var carousel = panel.skinThumbnailController!.carrouselContainer!.GetComponent<ThumbnailList>()!;
+            carousel.Node.AddComponent<CarouselSweep>().Setup(carousel, panel.skinThumbnailController.ThumbnailObjects.Count);
+            driver.Measure(warmup);
+            return driver.Measure(frames);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    // Moves the carousel a little every frame, turning back at either end.
+    private sealed class CarouselSweep : Component
+    {
+        private ThumbnailList? list;
+        private int count;
+        private float position, step = -14f;
+
+        public void Setup(ThumbnailList carousel, int items)
+        {
+            list = carousel;
+            count = items;
+            list.Override = true;
+        }
+
+        protected override void Update()
+        {
+            if (list == null) return;
+            position += step;
+            if (position < list.PositionOf(count - 1, count) || position > 0) step = -step;
+            list.OverrideValue = position;
+        }
+    }
+}
