@@ -26,7 +26,7 @@ public class PlayerAndSkinTests
         app.Tap(app.Browser.playerListPanelObject!.playerBarElements[1]);
         Assert.Equal(1, app.Panel.CurrentPlayerIndex);
         Assert.True(app.Browser.playerListPanelObject.playerBarElements[1].isCurrentPlayer);
-        Assert.Equal(UserData.GetDefaultName(1), app.Browser.ThumbnailObjects[0].CounterBackground!.NameText!.Text);
+        Assert.Equal(UserData.GetDefaultName(1), app.SkinTiles[0].CounterBackground!.NameText!.Text);
         Assert.False(app.Panel.SettingsData.IsDirty());
     }
 
@@ -42,7 +42,7 @@ public class PlayerAndSkinTests
         Assert.Equal(stored, app.Panel.SettingsData.GetUserPlayData(1).UserData.Name);
 
         string shown = stored ?? UserData.GetDefaultName(1);
-        Assert.Equal(shown, app.Browser.ThumbnailObjects[0].CounterBackground!.NameText!.Text);
+        Assert.Equal(shown, app.SkinTiles[0].CounterBackground!.NameText!.Text);
         app.CloseAndSave();
         Assert.Equal(shown, app.Running.GetPlayFields()[1].CounterContainer.GetComponentInChildren<NewVersion.Counter.CounterBackground>()!.NameText!.Text);
     }
@@ -51,12 +51,12 @@ public class PlayerAndSkinTests
     public void ChoosingASkin_GivesItToTheCurrentPlayer_AndMarksOnlyItsTile()
     {
         using var app = new SettingsApp().Open();
-        var tide = app.Browser.ThumbnailObjects[2];
+        var tide = app.Browser.ThumbnailObjects[3];
         app.Show(tide).Tap(tide.CurrentOverlay!.selectButton!);
         var chosen = tide.GetCounterData()!;
         Assert.Equal(chosen.Id, app.Panel.SettingsData.GetUserPlayData(0).SkinId);
         Assert.True(app.Panel.SettingsData.IsDirty());
-        Assert.Equal(new[] { 2 }, app.Browser.ThumbnailObjects.Select((t, i) => (t, i)).Where(p => p.t.IsSelected).Select(p => p.i));
+        Assert.Equal(new[] { 3 }, app.Browser.ThumbnailObjects.Select((t, i) => (t, i)).Where(p => p.t.IsSelected).Select(p => p.i));
         Assert.Same(tide.selectedContainer, tide.CurrentOverlay);
     }
 
@@ -66,7 +66,7 @@ public class PlayerAndSkinTests
         using var app = new SettingsApp(SettingsFiles.With(
             SettingsFiles.Settings(1, BuiltInId(2), SettingsFiles.CustomId),
             (SettingsFiles.CustomId, SettingsFiles.CustomSkin()))).Open();
-        var tile = app.Browser.ThumbnailObjects.Single(t => t.GetCounterData()!.Id == SettingsFiles.CustomId);
+        var tile = app.Browser.ThumbnailObjects.Single(t => t.GetCounterData()?.Id == SettingsFiles.CustomId);
         Assert.True(tile.deleteButton!.Node.ActiveSelf);
         Assert.All(app.Browser.ThumbnailObjects.Where(t => t != tile), t => Assert.False(t.deleteButton!.Node.ActiveSelf));
 
@@ -79,15 +79,15 @@ public class PlayerAndSkinTests
         Assert.Equal(SettingsFiles.CustomId, settings.GetUserPlayData(1).SkinId);
         Assert.Same(catalogue.DefaultSkin, settings.GetUserPlayData(1).GetSkin());
         Assert.False(app.Test.FileExists("skins/" + SettingsFiles.CustomId));
-        Assert.DoesNotContain(app.Browser.ThumbnailObjects, t => t.GetCounterData()!.Id == SettingsFiles.CustomId);
-        Assert.Equal(catalogue.Skins.Count, app.Browser.ThumbnailObjects.Count);
+        Assert.DoesNotContain(app.Browser.ThumbnailObjects, t => t.GetCounterData()?.Id == SettingsFiles.CustomId);
+        Assert.Equal(catalogue.Skins.Count, app.SkinTiles.Count);
     }
 
     [Fact]
     public void NoToTheDeleteQuestion_KeepsTheSkinAndItsFile()
     {
         using var app = new SettingsApp(SettingsFiles.With(SettingsFiles.Settings(0), (SettingsFiles.CustomId, SettingsFiles.CustomSkin()))).Open();
-        var tile = app.Browser.ThumbnailObjects.Single(t => t.GetCounterData()!.Id == SettingsFiles.CustomId);
+        var tile = app.Browser.ThumbnailObjects.Single(t => t.GetCounterData()?.Id == SettingsFiles.CustomId);
         app.Show(tile).Tap(tile.deleteButton!);
         app.Answer("Generic_No");
         Assert.True(app.Test.FileExists("skins/" + SettingsFiles.CustomId));

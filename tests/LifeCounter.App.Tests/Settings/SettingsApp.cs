@@ -43,6 +43,9 @@ internal sealed class SettingsApp : IDisposable
 
     public SkinThumbnailController Browser => Panel.skinThumbnailController!;
 
+    /// <summary>The tiles showing skins, in catalogue order (the editor tile comes before them).</summary>
+    public List<SkinThumbnailObject> SkinTiles => Browser.ThumbnailObjects.Where(t => t.GetCounterData() != null).ToList();
+
     public PlayFieldController Running =>
         Test.Host.FindObjectsOfType<PlayFieldController>().Single(c => c.FadeGroup!.Alpha > 0);
 

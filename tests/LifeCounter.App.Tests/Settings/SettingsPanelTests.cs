@@ -84,7 +84,7 @@ public class SettingsPanelTests
         Assert.Equal(stored, settings.CustomLife);
         Assert.Equal(startLife, settings.GetStartLife());
         Assert.Equal(head, app.Head(app.Panel.StartLifeDropdown!));
-        Assert.All(app.Browser.ThumbnailObjects, t => Assert.Equal(head, t.CounterNumber!.NumberText!.Text));
+        Assert.All(app.SkinTiles, t => Assert.Equal(head, t.CounterNumber!.NumberText!.Text));
     }
 
     [Fact]

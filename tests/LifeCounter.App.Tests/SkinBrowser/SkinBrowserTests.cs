@@ -23,17 +23,18 @@ public class SkinBrowserTests
     public void TheTiles_AreTheCatalogueInOrder_AndOnlyCustomSkinsCarryTheBadgeAndDelete()
     {
         using var app = WithCustomSkin();
-        var skins = app.Browser.ThumbnailObjects.Select(t => t.GetCounterData()!).ToList();
+        var editor = app.Browser.ThumbnailObjects[0];
+        Assert.Null(editor.GetCounterData());
+        Assert.Same(editor.customContainer, editor.CurrentOverlay);
+        var skins = app.Browser.ThumbnailObjects.Skip(1).Select(t => t.GetCounterData()!).ToList();
         Assert.Equal(SkinManager.Instance.Skins, skins);
         Assert.Equal(skins.OrderBy(s => s.Index).Select(s => s.Index), skins.Select(s => s.Index));
-        foreach (var tile in app.Browser.ThumbnailObjects)
+        foreach (var tile in app.SkinTiles)
         {
             bool custom = !tile.GetCounterData()!.BuiltIn;
             Assert.Equal(custom, tile.customIcon!.ActiveSelf);
             Assert.Equal(custom, tile.deleteButton!.Node.ActiveSelf);
         }
-        // No skin editor yet: no editor tile either.
-        Assert.All(app.Browser.ThumbnailObjects, t => Assert.NotNull(t.GetCounterData()));
     }
 
     [Fact]
@@ -42,16 +43,23 @@ public class SkinBrowserTests
         using var app = WithCustomSkin();
         Assert.False(app.Panel.SettingsData.IsDirty());
         var tile = app.Browser.ThumbnailObjects[1];
-        var before = Pivot(tile.Node.Rect!);
 
-        app.Tap(app.Browser.gridButton!);
+        app.Browser.gridButton!.Click();
         Assert.Equal(DisplayMode.Grid, app.Browser.CurrentDisplayMode);
         Assert.Equal(1, app.Panel.SettingsData.ThumbnailDisplayMode);
         Assert.False(app.Browser.gridButton!.Node.ActiveSelf);
         Assert.True(app.Browser.carrouselButton!.Node.ActiveSelf);
-        float moved = Vector2.Distance(before, Pivot(tile.Node.Rect!));
-        // The tap's frames are 1/30 s each; the tile may not jump there.
-        Assert.InRange(moved, 1, tile.movementSpeed * 4 / 30f);
+        app.Test.Frames(1);
+        // Each frame of 1/30 s brings the tile at most its speed's share closer, until it is there.
+        float gap = Gap(tile);
+        Assert.True(gap > tile.movementSpeed / 30f, $"the grid place is only {gap} away");
+        for (int frame = 0; frame < 4; frame++)
+        {
+            app.Test.Frames(1);
+            float next = Gap(tile);
+            Assert.InRange(gap - next, tile.movementSpeed / 30f - 1, tile.movementSpeed / 30f + 1);
+            gap = next;
+        }
         app.Test.Seconds(1);
         Assert.True(Gap(tile) < 0.5f);
     }
@@ -104,7 +112,7 @@ public class SkinBrowserTests
         float w = list.ItemWidth(count);
         Assert.Equal(-1.5f * w, list.PositionOf(1, count), 3);
 
-        var current = app.Browser.ThumbnailObjects[4];
+        var current = app.SkinTiles[4];
         var view = app.Test.Host.Ui.ScreenRect(app.Browser.carrouselMask!.Node);
         Assert.True(current.IsSelected);
         Assert.Equal(view.Center.X, app.Test.Host.Ui.ScreenRect(current.Node).Center.X, 1);
@@ -154,7 +162,7 @@ public class SkinBrowserTests
     public void EscapeClosesAPreview_BeforeTheWindow()
     {
         using var app = WithCustomSkin();
-        var tile = app.Browser.ThumbnailObjects[0];
+        var tile = app.SkinTiles[0];
         app.Tap(tile.CurrentOverlay!.previewButton!).Test.Seconds(0.7);
         app.Test.Key("Escape").Seconds(0.7);
         Assert.False(tile.IsPreviewing);

@@ -21,7 +21,7 @@ internal static class PlayerTabTemplate
         var face = root.AddComponent<Image>();
         face.Shape = ImageShape.RoundedRectangle;
         face.CornerRadius = theme.CornerSmall;
-        Mark(face, ThemeRole.SurfaceRaised, theme);
+        SettingsShapes.Mark(face, ThemeRole.SurfaceRaised, theme);
         var tab = root.AddComponent<PlayerListPanelElementObject>();
 
         var selected = WindowFactory.CreateImage("selectedBackground", root, ThemeRole.Accent, theme, theme.CornerSmall);
@@ -44,14 +44,14 @@ internal static class PlayerTabTemplate
         var text = input.TextComponent!;
         text.Alignment = TextHorizontalAlignment.Center;
         Shrinking(text, theme);
-        Mark(text, ThemeRole.TextPrimary, theme);
+        SettingsShapes.Mark(text, ThemeRole.TextPrimary, theme);
         if (input.Placeholder is Label hint)
         {
             hint.Alignment = TextHorizontalAlignment.Center;
             Shrinking(hint, theme);
-            Mark(hint, ThemeRole.TextSecondary, theme);
+            SettingsShapes.Mark(hint, ThemeRole.TextSecondary, theme);
         }
-        if (input.Caret != null) Mark(input.Caret, ThemeRole.Accent, theme);
+        if (input.Caret != null) SettingsShapes.Mark(input.Caret, ThemeRole.Accent, theme);
         tab.playerNameInput = input;
 
         // The whole tab takes the tap; the tab decides whether it edits the name or picks the player.
@@ -89,12 +89,5 @@ internal static class PlayerTabTemplate
         label.FontSizeMin = 16;
         label.FontSizeMax = theme.CaptionSize;
         label.Overflow = TextOverflowMode.Ellipsis;
-    }
-
-    private static void Mark(Graphic graphic, ThemeRole role, UiTheme theme)
-    {
-        var marker = graphic.Node.AddComponent<ThemedColor>();
-        marker.Role = role;
-        marker.Apply(theme);
     }
 }

@@ -125,7 +125,7 @@ internal static class SettingsControls
     }
 
     /// <summary>The app icon now in use, with its caption; its fade group lets the section be hidden where icons cannot be shown.</summary>
-    public static (AppIconDisabler Disabler, Image Picture) IconRow(Node parent, float top, float height, UiTheme theme)
+    public static (AppIconDisabler Disabler, Image Picture, Button Button) IconRow(Node parent, float top, float height, UiTheme theme)
     {
         var row = WindowFactory.CreateImage("iconRow", parent, ThemeRole.SurfaceRaised, theme, theme.CornerSmall);
         SettingsPanelLayout.Top(row.Node.Rect!, top, height);
@@ -138,9 +138,17 @@ internal static class SettingsControls
         picture.RaycastTarget = false;
         SettingsShapes.Pin(picture.RectTransform, new Vector2(1, 0.5f), new Vector2(height - 16, height - 16), new Vector2(-theme.Padding * 0.75f, 0), new Vector2(1, 0.5f));
 
+        // A chevron before the picture says the row opens the icon chooser.
+        var chevron = Chevron(row.Node, theme);
+        chevron.AnchoredPosition = new Vector2(-theme.Padding * 0.75f - height - 4, 0);
+        chevron.LocalEulerAngles = new Vector3(0, 0, 90);
+        var button = row.Node.AddComponent<Button>();
+        button.TargetGraphic = row;
+        button.PressedScale = 0.99f;
+
         var disabler = row.Node.AddComponent<AppIconDisabler>();
         disabler.fadeGroups.Add(group);
-        return (disabler, picture);
+        return (disabler, picture, button);
     }
 
     // A picture slot at the left of a head or row; hidden until an option brings a picture.
@@ -156,10 +164,10 @@ internal static class SettingsControls
     }
 
     // A downward chevron drawn from two bars, so it needs no glyph from the font.
-    private static void Chevron(Node head, UiTheme theme)
+    private static RectTransform Chevron(Node head, UiTheme theme)
     {
         var holder = Node.CreateUI("chevron", head);
-        SettingsShapes.Pin(holder.Rect!, new Vector2(1, 0.5f), new Vector2(32, 32), new Vector2(-32, -2));
+        var rect = SettingsShapes.Pin(holder.Rect!, new Vector2(1, 0.5f), new Vector2(32, 32), new Vector2(-32, -2));
         foreach (float side in new[] { -1f, 1f })
         {
             var bar = WindowFactory.CreateImage(side < 0 ? "left" : "right", holder, ThemeRole.TextSecondary, theme, 2);
@@ -167,5 +175,6 @@ internal static class SettingsControls
             var b = SettingsShapes.Pin(bar.Node.Rect!, new Vector2(0.5f), new Vector2(16, 4), new Vector2(side * 5.5f, 0));
             b.LocalEulerAngles = new Vector3(0, 0, side * 45f);
         }
+        return rect;
     }
 }

@@ -56,9 +56,10 @@ internal static class SettingsPanelLayout
         y += SwitchRowHeight;
         panel.SoundToggle = SettingsControls.SwitchRow(nameof(SettingsPanel.SoundToggle), controls, "Settings_MuteSounds", y, SwitchRowHeight, theme);
         y += SwitchRowHeight + Gap;
-        var (disabler, picture) = SettingsControls.IconRow(controls, y, IconRowHeight, theme);
+        var (disabler, picture, iconButton) = SettingsControls.IconRow(controls, y, IconRowHeight, theme);
         panel.IconDisabler = disabler;
         panel.iconPicture = picture;
+        panel.IconButton = iconButton;
         y += IconRowHeight + Gap;
         BuildBottomButtons(panel, controls, y, theme);
 
@@ -73,6 +74,10 @@ internal static class SettingsPanelLayout
             title.FontSizeMax = theme.TitleSize;
         }
         panel.helpWindow = BuildHelpWindow(frame.Panel.Node, theme);
+        var selector = CustomPanelLayout.BuildSelector(frame.Panel.Node, theme);
+        panel.customPanel = CustomPanelLayout.Build(frame.Panel.Node, selector, theme);
+        panel.iconSelectorPanel = selector;
+        panel.skinThumbnailController.EditorAvailable = true;
         panel.myAccountWindow = BuildAccountWindow(frame.Panel.Node, theme);
         return panel;
     }

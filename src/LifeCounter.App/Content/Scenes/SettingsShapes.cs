@@ -33,4 +33,12 @@ internal static class SettingsShapes
         WindowFactory.SetOffsets(caption.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(theme.Padding * 0.75f, 0), new Vector2(-rightInset, 0));
         return caption;
     }
+
+    /// <summary>Colours <paramref name="graphic"/> by <paramref name="role"/> now and whenever the look changes.</summary>
+    public static void Mark(Graphic graphic, ThemeRole role, UiTheme theme)
+    {
+        var marker = graphic.Node.AddComponent<ThemedColor>();
+        marker.Role = role;
+        marker.Apply(theme);
+    }
 }

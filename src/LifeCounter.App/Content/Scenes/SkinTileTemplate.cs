@@ -53,8 +53,10 @@ internal static class SkinTileTemplate
 
         tile.normalContainer = Overlay("normalContainer", card.Node, skin.Rect!, selected: false, theme);
         tile.selectedContainer = Overlay(nameof(SkinThumbnailObject.selectedContainer), card.Node, skin.Rect!, selected: true, theme);
+        tile.customContainer = EditorOverlay(card.Node, theme);
         tile.normalContainer.Node.SetActive(false);
         tile.selectedContainer.Node.SetActive(false);
+        tile.customContainer.Node.SetActive(false);
 
         var badge = WindowFactory.CreateImage(nameof(SkinThumbnailObject.customIcon), card.Node, ThemeRole.Accent, theme);
         badge.Shape = ImageShape.Ellipse;
@@ -74,6 +76,35 @@ internal static class SkinTileTemplate
         close.Node.SetActive(false);
         tile.closePreviewButton = close;
         return tile;
+    }
+
+    // The editor tile: a large plus over "Create skin"; a tap anywhere on it opens the editor.
+    private static SkinThumbnailObjectStatus EditorOverlay(Node card, UiTheme theme)
+    {
+        var node = Node.CreateUI("customContainer", card);
+        node.Rect!.Stretch();
+        var status = node.AddComponent<SkinThumbnailObjectStatus>();
+        var area = Node.CreateUI("selectButton", node).AddComponent<Image>();
+        area.Color = Color.Clear;
+        area.RectTransform.Stretch();
+        var select = area.Node.AddComponent<Button>();
+        select.Transition = SelectableTransition.None;
+        status.selectButton = select;
+        var disc = WindowFactory.CreateImage("plus", node, ThemeRole.Accent, theme);
+        disc.Shape = ImageShape.Ellipse;
+        disc.RaycastTarget = false;
+        SettingsShapes.Pin(disc.Node.Rect!, new Vector2(0.5f, 0.58f), new Vector2(96, 96), Vector2.Zero);
+        foreach (var size in new[] { new Vector2(46, 8), new Vector2(8, 46) })
+        {
+            var bar = WindowFactory.CreateImage("bar", disc.Node, ThemeRole.OnAccent, theme, 3);
+            bar.RaycastTarget = false;
+            SettingsShapes.Pin(bar.Node.Rect!, new Vector2(0.5f), size, Vector2.Zero);
+        }
+        var label = SettingsShapes.RowCaption(node, "Settings_CreateSkin", TextRole.Body, theme.BodySize * 0.85f, 0, theme);
+        label.Alignment = TextHorizontalAlignment.Center;
+        WindowFactory.SetOffsets(label.Node.Rect!, new Vector2(0, 0.2f), new Vector2(1, 0.36f), new Vector2(8, 0), new Vector2(-8, 0));
+        status.skinName = null;
+        return status;
     }
 
     // One overlay: a clear select area over the skin, the name, and the preview button.

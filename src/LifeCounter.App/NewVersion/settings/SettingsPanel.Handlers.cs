@@ -120,6 +120,7 @@ public partial class SettingsPanel
         browser.OnChangeCurrentPlayer += OnChangeCurrentPlayer;
         browser.OnChangeCurrentPlayerSkin += OnChangeCurrentPlayerSkin;
         browser.OnClickDeleteSkin += OnClickDeleteSkin;
+        browser.OnClickCustomButton += OnClickCustomButton;
         browser.OnChangeDisplayMode += mode => SettingsData.SetDisplayMode((int)mode);
     }
 
@@ -145,6 +146,36 @@ public partial class SettingsPanel
         player.SetSkin(skin.Id);
         settings.SetUserPlayData(currentPlayerIndex, player);
         DoRenderData();
+    }
+
+    private void OnClickCustomButton(UserPlayData player)
+    {
+        if (customPanel == null) return;
+        customPanel.Setup(SettingsData, player);
+        customPanel.Node.SetAsLastSibling();
+        customPanel.Open();
+    }
+
+    // The editor's copy joins the catalogue (id, index, final name, file) and becomes the current player's.
+    private void OnSaveNewSkin(CounterData skin)
+    {
+        SkinManager.Instance.AddSkin(skin);
+        skinThumbnailController?.AddSkin(skin);
+        OnChangeCurrentPlayerSkin(skin);
+    }
+
+    private void OnClickIcon()
+    {
+        if (iconSelectorPanel == null) return;
+        iconSelectorPanel.SetupIcon(SettingsData);
+        iconSelectorPanel.Node.SetAsLastSibling();
+        iconSelectorPanel.Open();
+    }
+
+    private void OnChangeIcon(Texture icon, int index)
+    {
+        SettingsData.SetIconIndex(index);
+        if (iconPicture != null) iconPicture.Texture = icon;
     }
 
     private void OnClickDeleteSkin(CounterData skin) =>

@@ -1,4 +1,5 @@
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Customize;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Skins.Browser;
 using LifeCounter.App.NewVersion.Ui;
@@ -42,6 +43,10 @@ public partial class SettingsPanel : Window
     public Button? IconButton;
     public Image? iconPicture;
     public SkinThumbnailController? skinThumbnailController;
+    /// <summary>The skin editor opened from the browser's first tile.</summary>
+    public CustomPanel? customPanel;
+    /// <summary>The element selector in its app-icon mode.</summary>
+    public ContentSelectorPanel? iconSelectorPanel;
     public LifeChooserPanel? customLifePanel;
     public Window? helpWindow;
     public MyAccountPanel? myAccountWindow;
@@ -161,6 +166,9 @@ public partial class SettingsPanel : Window
         if (CloseButton != null) CloseButton.OnClick += OnClickClose;
         if (MyAccountButton != null) MyAccountButton.OnClick += OnClickMyAccount;
         if (myAccountWindow != null) myAccountWindow.OnSwitchClassicEvent += SwitchToClassic;
+        if (customPanel != null) customPanel.OnSaveNewSkinEvent += OnSaveNewSkin;
+        if (IconButton != null) IconButton.OnClick += OnClickIcon;
+        if (iconSelectorPanel != null) iconSelectorPanel.OnChangeIconEvent += OnChangeIcon;
         ListenToBrowser();
         customLifePanel?.Setup(OnCustomLifeFinish, OnCustomLifeCancel);
         BuildOptions();
@@ -183,7 +191,9 @@ public partial class SettingsPanel : Window
     /// <summary>What the back key does: closes the innermost open thing, the window itself last.</summary>
     public void Back()
     {
-        if (FieldPlayersDropdown?.Dropdown is { IsShowing: true } players) players.Hide();
+        if (iconSelectorPanel is { IsOpen: true }) iconSelectorPanel.Close();
+        else if (customPanel is { IsOpen: true }) customPanel.Return();
+        else if (FieldPlayersDropdown?.Dropdown is { IsShowing: true } players) players.Hide();
         else if (StartLifeDropdown?.Dropdown is { IsShowing: true } life) life.Hide();
         else if (customLifePanel is { IsOpen: true }) customLifePanel.Cancel();
         else if (helpWindow is { IsOpen: true }) helpWindow.Close();
@@ -202,6 +212,8 @@ public partial class SettingsPanel : Window
 
     private void CloseInnerWindows()
     {
+        if (iconSelectorPanel is { IsOpen: true }) iconSelectorPanel.Close();
+        if (customPanel is { IsOpen: true }) customPanel.Close();
         FieldPlayersDropdown?.Dropdown?.Hide();
         StartLifeDropdown?.Dropdown?.Hide();
         if (helpWindow is { IsOpen: true }) helpWindow.Close();

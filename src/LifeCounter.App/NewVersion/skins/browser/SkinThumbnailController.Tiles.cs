@@ -51,6 +51,7 @@ public partial class SkinThumbnailController
         else
         {
             tile.SetupCustom();
+            tile.thumnailVisibility?.Setup(camera, tile, VisibleArea);
             name = "custom";
             tile.Node.Name = name;
         }
