@@ -19,9 +19,8 @@ public class SkinEditorTests
 
     private static ContentSelectorPanel OpenSelector(SettingsApp app, SkinElementButtonSelect button)
     {
-        // The card's corner: its middle may hold the sound's play button.
-        var r = app.Test.Host.Ui.ScreenRect(button.Node);
-        app.Test.Tap(new System.Numerics.Vector2(r.X + 12, r.Y + 12)).Frames(2);
+        // Anywhere on the card but its corner, where a sound set's play button sits.
+        app.Tap(button);
         Assert.True(app.Panel.customPanel!.contentSelectorPanel!.IsOpen);
         return app.Panel.customPanel.contentSelectorPanel;
     }

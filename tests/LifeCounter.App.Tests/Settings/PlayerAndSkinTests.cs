@@ -101,12 +101,12 @@ public class PlayerAndSkinTests
         {
             Assert.Same(SkinManager.Instance.Icons[0].Icon, app.Test.Backend.WindowIcon);
             app.Open();
-            Assert.True(app.Test.IsVisible("name:iconRow"));
+            Assert.True(app.Test.IsVisible("name:IconButton"));
         }
         using (var bare = new SettingsApp(setup: host => ((Engine.Backend.HeadlessBackend)host.Backend).SupportsWindowIcon = false))
         {
             bare.Open();
-            Assert.False(bare.Test.IsVisible("name:iconRow"));
+            Assert.False(bare.Test.IsVisible("name:IconButton"));
             Assert.True(bare.Test.HasLog("[AppIconDisabler] Disabling"));
             Assert.Null(bare.Test.Backend.WindowIcon);
         }

@@ -109,7 +109,8 @@ internal static class CustomPanelLayout
         c.Pivot = new Vector2(0.5f, 1);
         c.SizeDelta = Vector2.Zero;
         var grid = content.AddComponent<GridLayoutGroup>();
-        grid.CellSize = ElementSize + new Vector2(12);
+        grid.CellSize = ElementSize;
+        grid.Spacing = new Vector2(12);
         grid.ChildAlignment = LayoutAlignment.UpperCenter;
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitMode.PreferredSize;
         scroll.Content = c;
@@ -191,13 +192,14 @@ internal static class CustomPanelLayout
         sound.Rect!.Stretch(8);
         var soundName = SettingsShapes.RowCaption(sound, null, TextRole.Caption, theme.CaptionSize, 0, theme);
         soundName.Alignment = TextHorizontalAlignment.Center;
-        WindowFactory.SetOffsets(soundName.Node.Rect!, new Vector2(0, 0), new Vector2(1, 0.4f), Vector2.Zero, Vector2.Zero);
+        WindowFactory.SetOffsets(soundName.Node.Rect!, new Vector2(0, 0), new Vector2(1, 0.6f), Vector2.Zero, Vector2.Zero);
         element.soundContainer = sound;
         element.soundName = soundName;
         sound.SetActive(false);
 
         var controls = Node.CreateUI(nameof(SkinElementButtonSelect.playPauseButtonController), root);
-        SettingsShapes.Pin(controls.Rect!, new Vector2(0.5f, 0.62f), new Vector2(64, 64), Vector2.Zero);
+        // In a corner, so a tap on the card still chooses the set.
+        SettingsShapes.Pin(controls.Rect!, new Vector2(0, 1), new Vector2(52, 52), new Vector2(32, -32));
         var controller = controls.AddComponent<PlayPauseButtonController>();
         controller.playButton = PlayPause("playButtonPlain", controls, ThemeRole.Neutral, ThemeRole.OnNeutral, theme);
         controller.selectedPlayButton = PlayPause("playButtonSelected", controls, ThemeRole.Accent, ThemeRole.OnAccent, theme);

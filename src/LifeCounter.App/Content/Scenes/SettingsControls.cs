@@ -127,7 +127,7 @@ internal static class SettingsControls
     /// <summary>The app icon now in use, with its caption; its fade group lets the section be hidden where icons cannot be shown.</summary>
     public static (AppIconDisabler Disabler, Image Picture, Button Button) IconRow(Node parent, float top, float height, UiTheme theme)
     {
-        var row = WindowFactory.CreateImage("iconRow", parent, ThemeRole.SurfaceRaised, theme, theme.CornerSmall);
+        var row = WindowFactory.CreateImage(nameof(SettingsPanel.IconButton), parent, ThemeRole.SurfaceRaised, theme, theme.CornerSmall);
         SettingsPanelLayout.Top(row.Node.Rect!, top, height);
         var group = row.Node.AddComponent<CanvasGroup>();
         SettingsShapes.RowCaption(row.Node, "Settings_AppIcon", TextRole.Body, theme.BodySize * 0.9f, 120, theme);

@@ -57,7 +57,6 @@ public partial class SettingsPanel : Window
     private SettingsData? settingsData;
     private int currentPlayerIndex;
     private SceneController? sceneController;
-    private bool started;
     private long lastEditingFrame = -10;
 
     // The restart question answered Yes during this visit, with the record as it stood then, so
@@ -156,7 +155,6 @@ public partial class SettingsPanel : Window
 
     protected override void Start()
     {
-        started = true;
         if (FieldPlayersDropdown != null) FieldPlayersDropdown.onValueChanged += OnChangePlayerNumber;
         if (StartLifeDropdown != null) StartLifeDropdown.onValueChanged += OnChangeStartLife;
         if (CounterAnimationsToggle != null) CounterAnimationsToggle.OnValueChanged += OnCounterAnimationsToggle;
