@@ -10,14 +10,15 @@ using LifeCounter.Engine.Scenes;
 namespace LifeCounter.WindowBench;
 
 /// <summary>
-/// The settings window in the real window, its carousel of 8 built-in and 40 custom skins
-/// scrolling without pause, measured like the demo scene.
+/// The settings window in the real window, its carousel of the 8 built-in and 40 custom skins
+/// scrolling without pause, unpaced.
 /// </summary>
 public static class SettingsBrowserCase
 {
+    public const string Kind = "settings";
     public const int CustomSkins = 40;
 
-    public static MeasureResult Run(RaylibBackend backend, int frames, int warmup)
+    public static BenchResult Run(BenchCase c, double seconds)
     {
         var data = Directory.CreateTempSubdirectory("lifecounter-bench-");
         try
@@ -30,18 +31,26 @@ public static class SettingsBrowserCase
                 File.WriteAllText(Path.Combine(data.FullName, "skins", id),
                     $"{{\"Id\":\"{id}\",\"Index\":{8 + i},\"Name\":\"Mine {i}\",\"Background\":{i % 8},\"Number\":{(i / 8) % 8},\"Sound\":{i % 8},\"Dice\":{i % 7},\"Coin\":{i % 4},\"Icon\":0}}");
             }
-            using var host = new Host(new HostOptions { Backend = new ScriptedBackend(backend), DataDirectory = data.FullName, LogToStandardError = false });
+            var scripted = new ScriptedBackend(new RaylibBackend(c.Width, c.Height, "LifeCounter window benchmark")) { OverrideInput = false };
+            using var host = new Host(new HostOptions { Backend = scripted, DataDirectory = data.FullName, LogToStandardError = false, LogToFile = false });
             AppScenes.Register(host);
             host.Scenes.LoadSceneNow(NewMainScene.Name);
+            host.RunFrame();
+            double first = BenchRun.SinceStart();
             var driver = new HostDriver(host);
-            driver.Frames(30);
+            driver.Seconds(1);
             var panel = host.FindObjectOfType<SettingsPanel>()!;
             panel.Open();
-            driver.Frames(60);
-            var carousel = panel.skinThumbnailController!.carrouselContainer!.GetComponent<ThumbnailList>()!;
-            carousel.Node.AddComponent<CarouselSweep>().Setup(carousel, panel.skinThumbnailController.ThumbnailObjects.Count);
-            driver.Measure(warmup);
-            return driver.Measure(frames);
+            driver.Seconds(2);
+            var browser = panel.skinThumbnailController!;
+            var carousel = browser.carrouselContainer!.GetComponent<ThumbnailList>()!;
+            carousel.Node.AddComponent<CarouselSweep>().Setup(carousel, browser.ThumbnailObjects.Count);
+            driver.Frames(30);
+            scripted.Unpaced = true;
+            host.Clock.TargetFrameRate = 0;
+            var m = BenchRun.Measure(seconds, host.RunFrame);
+            scripted.Unpaced = false;
+            return m with { FirstFrameSeconds = first, WindowSize = $"{scripted.Width}x{scripted.Height}" };
         }
         finally
         {

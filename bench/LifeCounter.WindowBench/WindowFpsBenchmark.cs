@@ -1,68 +1,111 @@
 using System.Diagnostics;
-using LifeCounter.Backend.Raylib;
-using LifeCounter.Demo;
-using LifeCounter.Engine;
-using LifeCounter.Engine.Automation;
-using RayColor = Raylib_cs.Color;
-using RL = Raylib_cs.Raylib;
+using System.Globalization;
 
 namespace LifeCounter.WindowBench;
 
 /// <summary>
-/// Frames per second in a 1280 × 720 window, unpaced: first a bare loop that clears the screen and
-/// draws one line of text, then the demo scene through the engine, both in the same window so they
-/// share the driver and the display. Run by hand (under xvfb-run on a machine without a display).
+/// Frame cost in the real window. Without arguments it runs every case in its own process, in
+/// alternating rounds so that the bare Raylib loop and the app share the machine's load: the bare
+/// loop and the app's one-, two- and four-player tables (idle with every animation on, and while
+/// a counter counts) at 720 × 1280 and 1280 × 720, then the still table at the app's normal pacing
+/// against the bare loop at the same pacing. It prints frames per second, CPU per frame, CPU per
+/// second, time to the first drawn frame and resident memory, each with its ratio to the bare loop.
+/// Run under xvfb-run on a machine without a display:
+///   dotnet run -c Release --project bench/LifeCounter.WindowBench -- [rounds] [seconds per case]
 /// </summary>
 public static class WindowFpsBenchmark
 {
-    private const int Width = 1280, Height = 720;
-    private const int Warmup = 60;
-
     public static int Main(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 600;
-        RaylibBackend backend;
-        try { backend = new RaylibBackend(Width, Height, "LifeCounter window benchmark"); }
-        catch (InvalidOperationException e)
+        if (args.Length > 0 && args[0] == "--case")
         {
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            if (!BenchCase.TryParse(args, out var c, out int seconds)) return 2;
+            try
+            {
+                Console.WriteLine(BenchRun.Run(c, seconds).ToLine());
+                return 0;
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
         }
+        int rounds = args.Length > 0 && int.TryParse(args[0], out var r) && r > 0 ? r : 2;
+        int perCase = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 5;
+        return Orchestrate(rounds, perCase);
+    }
 
-        double bare = BareLoop(frames);
-        var data = Directory.CreateTempSubdirectory("lifecounter-bench-");
-        try
+    private static List<BenchCase> Cases()
+    {
+        var list = new List<BenchCase>();
+        foreach (var (w, h) in new[] { (720, 1280), (1280, 720) })
         {
-            using var host = new Host(new HostOptions { Backend = new ScriptedBackend(backend), DataDirectory = data.FullName, LogToStandardError = false });
-            host.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            host.Scenes.LoadSceneNow(DemoScene.Name);
-            var driver = new HostDriver(host);
-            driver.Measure(Warmup);
-            var demo = driver.Measure(frames);
-            Console.WriteLine($"window {Width}x{Height}, {frames} frames each");
-            Console.WriteLine($"bare loop (clear + one text): {bare,8:0.0} fps");
-            Console.WriteLine($"demo scene through the engine: {demo.FramesPerSecond,8:0.0} fps  ({demo})");
-            var settings = SettingsBrowserCase.Run(backend, frames, Warmup);
-            Console.WriteLine($"settings, 48 skins scrolling ({backend.Width}x{backend.Height}): {settings.FramesPerSecond,8:0.0} fps, {settings.FramesPerSecond / bare:0.00} of the bare loop  ({settings})");
+            list.Add(new BenchCase("bare", 0, false, false, true, w, h));
+            foreach (int players in new[] { 1, 2, 4 })
+            {
+                list.Add(new BenchCase("app", players, false, false, true, w, h));
+                list.Add(new BenchCase("app", players, true, false, true, w, h));
+            }
         }
-        finally
+        list.Add(new BenchCase("bare", 0, false, true, true, 720, 1280));
+        list.Add(new BenchCase("app", 4, false, true, false, 720, 1280));
+        list.Add(new BenchCase("settings", 1, false, false, true, 720, 1280));
+        return list;
+    }
+
+    private static int Orchestrate(int rounds, int seconds)
+    {
+        var self = typeof(WindowFpsBenchmark).Assembly.Location;
+        Console.WriteLine($"window benchmark: {rounds} rounds, {seconds} s a case, each case in its own process; load at start {Load()}");
+        Console.WriteLine($"{"round",5} {"case",-34} {"window",-9} {"fps",8} {"×bare",6} {"cpu ms/f",9} {"×bare",6} {"cpu s/s",8} {"×bare",6} {"first s",8} {"×bare",6} {"RSS MB",7} {"×bare",6}");
+        for (int round = 1; round <= rounds; round++)
         {
-            data.Delete(recursive: true);
+            var bare = new Dictionary<(string Size, bool Paced), BenchResult>();
+            foreach (var c in Cases())
+            {
+                var result = RunChild(self, c, seconds);
+                if (result == null)
+                {
+                    Console.WriteLine($"{round,5} {c.Label,-34} {c.Size,-9} failed");
+                    continue;
+                }
+                if (c.IsBare) bare[(c.Size, c.Paced)] = result;
+                bare.TryGetValue((c.Size, c.Paced), out var b);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{round,5} {c.Label,-34} {result.WindowSize,-9} {result.Fps,8:0.0} {Ratio(result.Fps, b?.Fps),6} {result.CpuMsPerFrame,9:0.00} {Ratio(result.CpuMsPerFrame, b?.CpuMsPerFrame),6} " +
+                    $"{result.CpuSecondsPerSecond,8:0.000} {Ratio(result.CpuSecondsPerSecond, b?.CpuSecondsPerSecond),6} {result.FirstFrameSeconds,8:0.00} {Ratio(result.FirstFrameSeconds, b?.FirstFrameSeconds),6} " +
+                    $"{result.ResidentMegabytes,7:0} {Ratio(result.ResidentMegabytes, b?.ResidentMegabytes),6}"));
+            }
         }
+        Console.WriteLine($"load at end {Load()}");
         return 0;
     }
 
-    private static double BareLoop(int frames)
+    private static string Ratio(double value, double? bare) =>
+        bare is > 0 ? (value / bare.Value).ToString("0.000", CultureInfo.InvariantCulture) : "-";
+
+    private static BenchResult? RunChild(string self, BenchCase c, int seconds)
     {
-        var clock = new Stopwatch();
-        for (int i = 0; i < Warmup + frames; i++)
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(self);
+        foreach (var a in c.ToArgs(seconds)) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
         {
-            if (i == Warmup) clock.Start();
-            RL.BeginDrawing();
-            RL.ClearBackground(new RayColor(24, 26, 40, 255));
-            RL.DrawText("LifeCounter", 40, 40, 40, RayColor.RayWhite);
-            RL.EndDrawing();
+            p.Kill(entireProcessTree: true);
+            return null;
         }
-        return frames / clock.Elapsed.TotalSeconds;
+        var result = BenchResult.FromOutput(output.Result);
+        if (result == null && error.Result.Length > 0) Console.Error.WriteLine(error.Result.Trim());
+        return result;
+    }
+
+    private static string Load()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Trim(); }
+        catch (IOException) { return "unknown"; }
     }
 }

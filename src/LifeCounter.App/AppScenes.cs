@@ -14,6 +14,7 @@ public static class AppScenes
         LocalizationContent.Register(host);
         host.Scenes.Register(NewMainScene.Name, NewMainScene.Build);
         host.Scenes.Register(OldMainScene.Name, OldMainScene.Build);
+        host.Scenes.Register(Content.Classic.ClassicSkinSheetScene.Name, Content.Classic.ClassicSkinSheetScene.Build);
         host.Scenes.Register(CounterSheetScene.Name, CounterSheetScene.Build);
         host.Scenes.Register(ThrowablesPreviewScene.Name, ThrowablesPreviewScene.Build);
         host.Scenes.Register(NewVersion.Board.BoardControlsPreviewScene.Name, NewVersion.Board.BoardControlsPreviewScene.Build);

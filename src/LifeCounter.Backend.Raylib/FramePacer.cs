@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace LifeCounter.Backend.Raylib;
 
 /// <summary>
-/// Holds the loop to a frame rate: sleeps through most of the wait, then spins for the last
-/// couple of milliseconds, which sleeping alone cannot hit. Frames are due on a fixed schedule
+/// Holds the loop to a frame rate: sleeps through most of the wait in short slices (input is
+/// collected between them), then spins for the last couple of milliseconds, which sleeping alone
+/// cannot hit. Frames are due on a fixed schedule
 /// so rounding does not drift; after a long stall the schedule restarts from now.
 /// </summary>
 internal sealed class FramePacer
@@ -14,8 +15,12 @@ internal sealed class FramePacer
     private double last = double.NaN;
     private double due;
 
+    /// <summary>How often the wait is broken to collect input.</summary>
+    private const double PollSeconds = 0.004;
+
     /// <summary>Waits for the next frame at <paramref name="targetFrameRate"/> (0: no wait) and returns the seconds since the previous call.</summary>
-    public double Next(int targetFrameRate)
+    /// <param name="whileWaiting">Called every few milliseconds of the wait (to poll input).</param>
+    public double Next(int targetFrameRate, Action? whileWaiting = null)
     {
         double now = clock.Elapsed.TotalSeconds;
         if (double.IsNaN(last))
@@ -29,8 +34,12 @@ internal sealed class FramePacer
             double period = 1.0 / targetFrameRate;
             due += period;
             if (due < now - period) due = now;
-            double wait = due - now;
-            if (wait > SpinSeconds) Thread.Sleep(TimeSpan.FromSeconds(wait - SpinSeconds));
+            for (double wait = due - now; wait > SpinSeconds; wait = due - now)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(wait - SpinSeconds, PollSeconds)));
+                whileWaiting?.Invoke();
+                now = clock.Elapsed.TotalSeconds;
+            }
             while ((now = clock.Elapsed.TotalSeconds) < due) Thread.SpinWait(64);
         }
         else due = now;

@@ -1,22 +1,28 @@
 using LifeCounter.Backend.Raylib.Drawing;
+using LifeCounter.Backend.Raylib.Input;
 using LifeCounter.Backend.Raylib.Text;
+using LifeCounter.Backend.Raylib.Window;
 using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Platform.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace LifeCounter.Backend.Raylib;
 
 /// <summary>
-/// The desktop window: an OpenGL window that is resizable, unsynchronised (the host paces frames),
-/// multisampled where the driver offers it and aware of high-density displays. It draws the host's
+/// The desktop window: an OpenGL window that is resizable, unsynchronised (the host paces frames)
+/// and aware of high-density displays. It draws the host's
 /// draw lists, reports mouse, touch and keyboard input, plays sound and captures the screen.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
     private readonly FramePacer pacer = new();
+    private readonly RedrawGate redraw = new();
+    private readonly InputLatch input = new(new RaylibPollSource());
     private readonly DrawListRenderer renderer;
     private readonly RaylibAudioDevice audio;
+    private readonly RaylibWindow window = new();
     private DrawList? lastFrame;
     private bool drawing;
     private bool backBufferHoldsFrame;
@@ -31,8 +37,9 @@ public sealed partial class RaylibBackend : IBackend
         if (why != null)
             throw new InvalidOperationException($"Could not open a window: {why}. Run with --headless to go without a window.");
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        // Multisampling is a preference: a driver without it still gives a window.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: it doubles every fill on a software renderer, and smooth edges come from
+        // the tessellator's alpha ramps instead, the same on every driver.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("Could not open a window. Run with --headless to go without a window.");
@@ -42,7 +49,8 @@ public sealed partial class RaylibBackend : IBackend
 
         var faces = new FontFaces(new FontLibrary(FontLibrary.SystemDirectories()));
         Text = new RaylibTextMeasurer(faces);
-        renderer = new DrawListRenderer(faces);
+        // A slow frame still hears presses: the renderer polls every few milliseconds while it draws.
+        renderer = new DrawListRenderer(faces) { Poll = input.Poll };
         audio = new RaylibAudioDevice();
     }
 
@@ -54,30 +62,33 @@ public sealed partial class RaylibBackend : IBackend
     public bool IsMaximized => RL.IsWindowMaximized();
     public IAudioDevice Audio => audio;
     public ITextMeasurer Text { get; }
+    public IDesktopWindow Desktop => window;
 
-    public void RequestSize(int width, int height)
-    {
-        if (RL.IsWindowMaximized() || width <= 0 || height <= 0) return;
-        if (width == Width && height == Height) return;
-        RL.SetWindowSize(width, height);
-    }
+    public void RequestSize(int width, int height) => window.RequestSize(width, height);
 
-    public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate);
+    public double NextFrameDelta(int targetFrameRate) => pacer.Next(targetFrameRate, input.Poll);
 
     public void Render(DrawList frame)
     {
+        lastFrame = frame;
+        // A frame that would draw what is already on screen is neither drawn nor presented.
+        if (!redraw.ShouldDraw(frame, RL.GetRenderWidth(), RL.GetRenderHeight(), RL.GetTime())) return;
         RL.BeginDrawing();
         renderer.Render(frame);
-        lastFrame = frame;
         drawing = true;
         backBufferHoldsFrame = true;
     }
 
     public void EndFrame()
     {
-        // Presenting also collects the window's events for the next frame's input.
-        if (drawing) RL.EndDrawing();
-        else RL.PollInputEvents();
+        if (drawing)
+        {
+            // One more poll before the swap, which can wait; presenting polls again after it.
+            input.Poll();
+            RL.EndDrawing();
+            input.Sample();
+        }
+        else input.Poll();
         drawing = false;
         backBufferHoldsFrame = false;
         renderer.EndFrame();
@@ -89,6 +100,7 @@ public sealed partial class RaylibBackend : IBackend
         disposed = true;
         renderer.Dispose();
         audio.Dispose();
+        window.Dispose();
         RL.CloseWindow();
     }
 }

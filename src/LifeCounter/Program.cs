@@ -5,6 +5,7 @@ using LifeCounter.Demo;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Automation;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Platform.Window;
 
 namespace LifeCounter;
 
@@ -16,7 +17,8 @@ public static class Program
 
     private const string Options = """
           --data-dir DIR    where the app keeps its files (created if missing)
-          --size WxH        window size in pixels (default 720x1280)
+          --size WxH        window size in pixels (default: fitted to the screen)
+          --fullscreen      start full screen on the current monitor (F11 toggles)
           --language CODE   two-letter device language (default: the user's locale)
           --headless        no window and no sound; each frame advances 1/30 s
           --script FILE     run the commands of FILE, then quit
@@ -70,18 +72,18 @@ public static class Program
             DataDirectory = options.DataDirectory,
             Language = options.Language,
         });
+        var window = WindowMemory.Start(host, options);
         AppScenes.Register(host);
         // The demo comes after the app's scenes, so their build indexes stay the app's own; scripts can load it by name.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.LoadSceneNow(host.Scenes.Has(FirstScene) ? FirstScene : DemoScene.Name);
 
-        if (script != null) return new ScriptRunner(host).Run(script);
-        if (options.Headless)
-        {
-            host.RunFrame();
-            return 0;
-        }
-        while (!backend.ShouldClose && !host.QuitRequested) host.RunFrame();
-        return 0;
+        int status = 0;
+        if (script != null) status = new ScriptRunner(host).Run(script);
+        else if (options.Headless) host.RunFrame();
+        else
+            while (!backend.ShouldClose && !host.QuitRequested) host.RunFrame();
+        window?.Save();
+        return status;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeCounter.Engine;
 using LifeCounter.Engine.UI;
 
@@ -24,6 +25,24 @@ public static class LocalizationUtils
     {
         ArgumentNullException.ThrowIfNull(key);
         return Host.Current.Localization.GetAsset<T>(AssetTable, key);
+    }
+
+    /// <summary>
+    /// The conventions (date and time order, separators, 12 or 24 hours) of the language the texts are
+    /// shown in, so a date reads the way the rest of the screen does; invariant without a host.
+    /// </summary>
+    public static CultureInfo Culture()
+    {
+        var host = Host.TryCurrent;
+        if (host == null) return CultureInfo.InvariantCulture;
+        try
+        {
+            return CultureInfo.GetCultureInfo(host.Localization.CurrentLanguage);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     /// <summary>Puts the text of <paramref name="key"/> into <paramref name="component"/>.</summary>

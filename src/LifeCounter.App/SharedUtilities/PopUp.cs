@@ -7,9 +7,10 @@ namespace LifeCounter.App.SharedUtilities;
 
 /// <summary>
 /// The shared pop-up: a localised message with an action button and an optional cancel button, or
-/// a busy indicator. A message shown while another is on screen replaces it; the action button then
-/// leaves the pop-up open once per replacement, so the answer to the newest message is not lost
-/// when an older question's answer arrives. The static entry points act on the one instance.
+/// a busy indicator. A message shown while another is on screen goes in front of it; answering the
+/// front message (either button) runs that message's callback once and brings back the one it
+/// covered, so no question is lost unanswered and no answer runs twice. Showing the same text again
+/// replaces the message instead of stacking a copy. The static entry points act on the one instance.
 /// </summary>
 public sealed class PopUp : Singleton<PopUp>
 {
@@ -21,14 +22,23 @@ public sealed class PopUp : Singleton<PopUp>
 
     private Action? onClickActionButton;
     private Action? onClickCancelButton;
+    // How many covered messages are waiting behind the one on screen.
     private int remainingPopUpsToShow;
 
+    private readonly List<Message> messages = new();
+    private bool busy;
+
     private Button? wiredAction, wiredCancel;
+
+    private sealed record Message(string Label, string ActionLabel, Action? Action, string? CancelLabel, Action? Cancel, string[] Formats)
+    {
+        public bool SameText(Message other) => Label == other.Label && Formats.SequenceEqual(other.Formats);
+    }
 
     /// <summary>True while the pop-up's fade group is visible.</summary>
     public static bool IsShowing => Instance.IsVisible;
 
-    /// <summary>How many action presses will leave the pop-up open because newer messages replaced older ones.</summary>
+    /// <summary>How many covered messages come back, one by one, as the messages in front are answered.</summary>
     public int RemainingPopUpsToShow => remainingPopUpsToShow;
 
     private bool IsVisible => FadeGroup is { Alpha: > 0f };
@@ -41,7 +51,18 @@ public sealed class PopUp : Singleton<PopUp>
     /// </summary>
     public static void Show(string label, string actionButtonLabel, Action? actionButtonCallback = null,
         string? cancelButtonLabel = null, Action? cancelButtonCallback = null, params string[] optionalFormats) =>
-        Instance.ShowMessage(label, actionButtonLabel, actionButtonCallback, cancelButtonLabel, cancelButtonCallback, optionalFormats);
+        Instance.ShowMessage(new Message(label, actionButtonLabel, actionButtonCallback,
+            string.IsNullOrEmpty(cancelButtonLabel) ? null : cancelButtonLabel, cancelButtonCallback, optionalFormats ?? []));
+
+    /// <summary>Answers the message in front as its cancel button would, or as its only button when it has none: the back key.</summary>
+    public static bool AnswerBack()
+    {
+        var popUp = Instance;
+        if (!popUp.IsVisible || popUp.busy || popUp.messages.Count == 0) return false;
+        if (popUp.messages[^1].CancelLabel != null) popUp.OnClickCancel();
+        else popUp.OnClickAction();
+        return true;
+    }
 
     /// <summary>Shows the busy indicator alone.</summary>
     public static void ShowLoading() => Instance.ShowBusy();
@@ -51,59 +72,71 @@ public sealed class PopUp : Singleton<PopUp>
 
     protected override void Start() => Wire();
 
-    private void ShowMessage(string label, string actionButtonLabel, Action? actionCallback,
-        string? cancelButtonLabel, Action? cancelCallback, string[]? formats)
+    private void ShowMessage(Message message)
     {
         Wire();
+        busy = false;
         loading?.SetActive(false);
+        // A hidden pop-up holds nothing: whatever it held was answered or dismissed.
+        if (!IsVisible) messages.Clear();
+        if (messages.Count > 0 && messages[^1].SameText(message)) messages[^1] = message;
+        else messages.Add(message);
+        Display();
+    }
 
-        // A count left over from a message dismissed by cancel must not keep a new message open.
-        if (IsVisible) remainingPopUpsToShow++;
-        else remainingPopUpsToShow = 0;
+    /// <summary>What the action button does when pressed: the message in front is answered, then the one it covered comes back.</summary>
+    public void OnClickAction() => Answer(onClickActionButton);
 
+    /// <summary>What the cancel button does when pressed: as the action button, with the cancel callback.</summary>
+    public void OnClickCancel() => Answer(onClickCancelButton);
+
+    private void Answer(Action? callback)
+    {
+        // Taken off first, so a callback that shows a follow-up puts it in front of what is left.
+        if (messages.Count > 0) messages.RemoveAt(messages.Count - 1);
+        callback?.Invoke();
+        if (messages.Count == 0 || busy)
+        {
+            if (!busy) SetVisible(false);
+            remainingPopUpsToShow = Math.Max(0, messages.Count - 1);
+            return;
+        }
+        Display();
+    }
+
+    private void Display()
+    {
+        var message = messages[^1];
+        remainingPopUpsToShow = messages.Count - 1;
         SetVisible(true);
         Node.SetAsLastSibling();
 
         if (Label != null)
         {
             Label.Node.SetActive(true);
-            Label.Text = Compose(LocalizationUtils.GetLocalization(label), formats);
+            Label.Text = Compose(LocalizationUtils.GetLocalization(message.Label), message.Formats);
         }
 
         if (ActionButton != null)
         {
             ActionButton.Node.SetActive(true);
-            SetCaption(ActionButton, actionButtonLabel);
+            SetCaption(ActionButton, message.ActionLabel);
         }
-        onClickActionButton = actionCallback;
+        onClickActionButton = message.Action;
 
         onClickCancelButton = null;
-        bool withCancel = !string.IsNullOrEmpty(cancelButtonLabel);
+        bool withCancel = message.CancelLabel != null;
         CancelButton?.Node.SetActive(withCancel);
         if (withCancel)
         {
-            if (CancelButton != null) SetCaption(CancelButton, cancelButtonLabel!);
-            onClickCancelButton = cancelCallback;
+            if (CancelButton != null) SetCaption(CancelButton, message.CancelLabel!);
+            onClickCancelButton = message.Cancel;
         }
-    }
-
-    /// <summary>What the action button does when pressed.</summary>
-    public void OnClickAction()
-    {
-        onClickActionButton?.Invoke();
-        if (remainingPopUpsToShow <= 0) SetVisible(false);
-        else remainingPopUpsToShow--;
-    }
-
-    /// <summary>What the cancel button does when pressed.</summary>
-    public void OnClickCancel()
-    {
-        onClickCancelButton?.Invoke();
-        SetVisible(false);
     }
 
     private void ShowBusy()
     {
+        busy = true;
         loading?.SetActive(true);
         Label?.Node.SetActive(false);
         ActionButton?.Node.SetActive(false);
@@ -112,10 +145,13 @@ public sealed class PopUp : Singleton<PopUp>
         Node.SetAsLastSibling();
     }
 
+    // Messages that arrived before the indicator are still waiting for their answers.
     private void HideBusy()
     {
+        busy = false;
         loading?.SetActive(false);
-        SetVisible(false);
+        if (messages.Count > 0 && IsVisible) Display();
+        else SetVisible(false);
     }
 
     private void SetVisible(bool visible)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LifeCounter.Backend.Raylib.Scene3D;
 using LifeCounter.Backend.Raylib.Text;
@@ -30,11 +31,16 @@ internal sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer(FontFaces faces)
     {
-        text = new TextPainter(faces, atlases);
+        text = new TextPainter(faces, atlases, Apply2D);
         spatial = new SpatialRenderer(textures);
     }
 
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(4);
+
     internal FontAtlasCache Atlases => atlases;
+
+    /// <summary>Collects input; called every few milliseconds while a frame is drawn.</summary>
+    public Action? Poll { get; init; }
 
     /// <summary>Draws <paramref name="frame"/> into the window's back buffer.</summary>
     public void Render(DrawList frame)
@@ -50,8 +56,14 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
 
         var span = frame.Span;
+        long lastPoll = Stopwatch.GetTimestamp();
         for (int i = 0; i < span.Length; i++)
         {
+            if (Poll != null && Stopwatch.GetElapsedTime(lastPoll) > PollInterval)
+            {
+                Poll();
+                lastPoll = Stopwatch.GetTimestamp();
+            }
             ref readonly var cmd = ref span[i];
             try { Execute(cmd); }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -137,6 +149,7 @@ internal sealed class DrawListRenderer : IDisposable
             GradientDirection.Vertical => RlBatch.Bytes(Color.Lerp(cmd.Color, cmd.Image.GradientColor, 1 - (v.Pos.Y - rect.Y) / rect.Height)),
             _ => flat,
         };
+        if (v.Alpha < 1) c.Item4 = (byte)MathF.Round(c.Item4 * Math.Max(v.Alpha, 0));
         RlBatch.Vertex(Vector2.Transform(v.Pos, cmd.Transform), v.Uv.X, bottomUp ? 1 - v.Uv.Y : v.Uv.Y, c);
     }
 
@@ -244,6 +257,7 @@ internal sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         spatial.Dispose();
+        text.Dispose();
         atlases.Dispose();
         textures.Dispose();
     }

@@ -18,7 +18,7 @@ internal sealed class ImageTessellator
     private readonly List<(int Start, int Count)> polys = new();
     private readonly List<GeoVertex> clipIn = new(), clipOut = new();
     private readonly List<Vector4> planes = new();
-    private readonly List<Vector2> outer = new(), inner = new();
+    private readonly List<Vector2> outer = new(), inner = new(), contourA = new(), contourB = new();
 
     /// <summary>Appends the triangles of <paramref name="image"/> over <paramref name="rect"/> to <paramref name="triangles"/>.</summary>
     /// <param name="pixelsPerUnit">Screen pixels per local unit, so curves get as many segments as they need.</param>
@@ -67,6 +67,7 @@ internal sealed class ImageTessellator
         inner.Clear();
         float half = Math.Min(r.Width, r.Height) / 2;
         float w = image.Outline > 0 && image.Outline < half ? image.Outline : 0;
+        bool curved = false;
         switch (image.Shape)
         {
             case ImageShape.Ellipse:
@@ -75,6 +76,7 @@ internal sealed class ImageTessellator
                 int n = 4 * QuarterSegments(Math.Max(rx, ry) * ppu);
                 Ellipse(outer, r.Center, rx, ry, n);
                 if (w > 0) Ellipse(inner, r.Center, rx - w, ry - w, n);
+                curved = true;
                 break;
             }
             case ImageShape.RoundedRectangle when image.CornerRadius > 0:
@@ -82,7 +84,9 @@ internal sealed class ImageTessellator
                 float radius = Math.Min(image.CornerRadius, half);
                 int n = QuarterSegments(radius * ppu);
                 Rounded(outer, r, radius, n);
+                // The same number of points as the outer edge, even where the inner corner is sharp.
                 if (w > 0) Rounded(inner, new RectF(r.X + w, r.Y + w, r.Width - 2 * w, r.Height - 2 * w), Math.Max(radius - w, 0), n);
+                curved = true;
                 break;
             }
             default:
@@ -91,23 +95,108 @@ internal sealed class ImageTessellator
                 break;
         }
 
+        // Smooth edges come from a ramp of half a pixel either side of the true edge, so curves and
+        // outlines look the same on every driver without multisampling. Plain rectangles keep hard,
+        // pixel-aligned edges.
+        float h = 0.5f / ppu;
         if (w <= 0)
         {
-            int start = polyVerts.Count;
-            foreach (var p in outer) polyVerts.Add(new GeoVertex(p, MapUv(p, r, uv)));
-            polys.Add((start, outer.Count));
+            if (!curved)
+            {
+                AddPolygon(outer, 1, r, uv);
+                return;
+            }
+            float inset = Math.Min(h, half / 2);
+            Offset(outer, r.Center, -inset, contourA);
+            Offset(outer, r.Center, h, contourB);
+            AddPolygon(contourA, 1, r, uv);
+            AddStrip(contourA, 1, contourB, 0, r, uv);
             return;
         }
-        for (int i = 0; i < outer.Count; i++)
+        float innerHalf = Math.Max(0, half - w);
+        if (w >= 2 * h)
         {
-            int j = (i + 1) % outer.Count;
+            Offset(outer, r.Center, h, contourA);
+            Offset(outer, r.Center, -h, contourB);
+            AddStrip(contourA, 0, contourB, 1, r, uv);
+            Offset(inner, r.Center, h, contourA);
+            AddStrip(contourB, 1, contourA, 1, r, uv);
+            Offset(inner, r.Center, -Math.Min(h, innerHalf), contourB);
+            AddStrip(contourA, 1, contourB, 0, r, uv);
+            return;
+        }
+        // Thinner than a pixel: a ridge whose peak keeps the line's coverage.
+        float peak = 2 * w / (w + 2 * h);
+        Offset(outer, r.Center, h, contourA);
+        Offset(outer, r.Center, -w / 2, contourB);
+        AddStrip(contourA, 0, contourB, peak, r, uv);
+        Offset(inner, r.Center, -Math.Min(h, innerHalf), contourA);
+        AddStrip(contourB, peak, contourA, 0, r, uv);
+    }
+
+    private void AddPolygon(List<Vector2> contour, float alpha, RectF r, RectF uv)
+    {
+        int start = polyVerts.Count;
+        foreach (var p in contour) polyVerts.Add(new GeoVertex(p, MapUv(p, r, uv), alpha));
+        polys.Add((start, contour.Count));
+    }
+
+    /// <summary>Quads between two contours with the same number of points, coverage going from one to the other.</summary>
+    private void AddStrip(List<Vector2> a, float alphaA, List<Vector2> b, float alphaB, RectF r, RectF uv)
+    {
+        int n = Math.Min(a.Count, b.Count);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
             int start = polyVerts.Count;
-            polyVerts.Add(new GeoVertex(outer[i], MapUv(outer[i], r, uv)));
-            polyVerts.Add(new GeoVertex(outer[j], MapUv(outer[j], r, uv)));
-            polyVerts.Add(new GeoVertex(inner[j], MapUv(inner[j], r, uv)));
-            polyVerts.Add(new GeoVertex(inner[i], MapUv(inner[i], r, uv)));
+            polyVerts.Add(new GeoVertex(a[i], MapUv(a[i], r, uv), alphaA));
+            polyVerts.Add(new GeoVertex(a[j], MapUv(a[j], r, uv), alphaA));
+            polyVerts.Add(new GeoVertex(b[j], MapUv(b[j], r, uv), alphaB));
+            polyVerts.Add(new GeoVertex(b[i], MapUv(b[i], r, uv), alphaB));
             polys.Add((start, 4));
         }
+    }
+
+    /// <summary>
+    /// Moves every point of a convex contour <paramref name="distance"/> outwards (inwards when
+    /// negative) along its mitred normal, so straight edges move parallel to themselves.
+    /// </summary>
+    internal static void Offset(List<Vector2> contour, Vector2 centre, float distance, List<Vector2> into)
+    {
+        into.Clear();
+        int n = contour.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var p = contour[i];
+            var prev = Distinct(contour, i, -1);
+            var next = Distinct(contour, i, 1);
+            var n1 = OutwardNormal(prev, p, centre);
+            var n2 = OutwardNormal(p, next, centre);
+            float k = 1 + Vector2.Dot(n1, n2);
+            var m = k > 0.1f ? (n1 + n2) / k : n1;
+            into.Add(p + m * distance);
+        }
+    }
+
+    private static Vector2 Distinct(List<Vector2> contour, int i, int step)
+    {
+        int n = contour.Count;
+        var p = contour[i];
+        for (int s = 1; s < n; s++)
+        {
+            var q = contour[((i + step * s) % n + n) % n];
+            if (Vector2.DistanceSquared(p, q) > 1e-10f) return q;
+        }
+        return p;
+    }
+
+    private static Vector2 OutwardNormal(Vector2 a, Vector2 b, Vector2 centre)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (!(len > 1e-6f)) return Vector2.Zero;
+        var normal = new Vector2(d.Y, -d.X) / len;
+        return Vector2.Dot(normal, (a + b) / 2 - centre) < 0 ? -normal : normal;
     }
 
     private static void Ellipse(List<Vector2> into, Vector2 c, float rx, float ry, int n)
@@ -124,7 +213,7 @@ internal sealed class ImageTessellator
     /// <summary>Corners clockwise on screen from the top left; with radius 0, just the four corners.</summary>
     private static void Rounded(List<Vector2> into, RectF r, float radius, int n)
     {
-        if (n <= 0 || radius <= 0)
+        if (n <= 0)
         {
             into.Add(new Vector2(r.X, r.Y));
             into.Add(new Vector2(r.XMax, r.Y));

@@ -62,6 +62,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public float Baseline { get; }
     public Texture2D Texture => font.Texture;
     public int GlyphCount => index.Count;
+    /// <summary>Grows each time the pictures are rasterised again, so pictures made from them know they are stale.</summary>
+    public int Generation { get; private set; }
+    public IEnumerable<int> Codepoints => index.Keys;
 
     /// <summary>Makes sure every code point in <paramref name="wanted"/> has a picture (rebuilding once if not).</summary>
     public void Ensure(HashSet<int> wanted)
@@ -109,6 +112,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Generation++;
         Index();
     }
 

@@ -9,22 +9,30 @@ namespace LifeCounter.Backend.Raylib.Text;
 
 /// <summary>
 /// Draws laid-out text: every glyph is a quad from its atlas placed in the command's local space and
-/// mapped through its matrix, so rotated and scaled labels stay exact. Glow and outline are copies
-/// of the glyphs at offsets around them, drawn before the text itself.
+/// mapped through its matrix, so rotated and scaled labels stay exact. Glow and outline are rings
+/// of copies of the glyphs around them, drawn before the text itself: painted once per atlas and
+/// effect into a picture of their own and drawn from there as one quad per glyph.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
     private readonly FontFaces faces;
     private readonly FontAtlasCache atlases;
+    private readonly GlyphEffectCache effects = new();
+    private readonly Action restoreSurface;
     private readonly HashSet<int> wanted = new();
     private readonly List<Vector2> offsets = new();
     private float[] lineWidths = new float[8];
 
-    public TextPainter(FontFaces faces, FontAtlasCache atlases)
+    /// <param name="restoreSurface">Binds the surface being drawn again after an effect picture was painted.</param>
+    public TextPainter(FontFaces faces, FontAtlasCache atlases, Action restoreSurface)
     {
         this.faces = faces;
         this.atlases = atlases;
+        this.restoreSurface = restoreSurface;
     }
+
+    /// <summary>Effect pictures painted so far (for tests).</summary>
+    internal int EffectPictureCount => effects.Count;
 
     /// <param name="surfaceScale">Framebuffer pixels per screen unit (above 1 on high-density displays).</param>
     public void Draw(in DrawCommand cmd, float surfaceScale)
@@ -53,30 +61,38 @@ internal sealed class TextPainter
         }
 
         var layout = new Layout(t, face, atlas, cmd.Rect, m, pixelsPerUnit, lineWidths);
+        // Effect radii in atlas pixels: glyph quads are atlas pixels scaled by k.
+        float k = t.Size / atlas.EmPixels;
         if (t.GlowWidth > 0 && t.GlowColor.A > 0)
         {
             int rings = Math.Clamp((int)MathF.Ceiling(t.GlowWidth * pixelsPerUnit / 3), 2, 6);
-            for (int r = rings; r >= 1; r--)
-            {
-                // Outer rings fainter: together the copies fall off smoothly away from the glyphs.
-                Ring(t.GlowWidth * r / rings, 12);
-                var c = t.GlowColor.WithAlpha(t.GlowColor.A * 0.22f * (rings - r + 1) / rings);
-                Pass(layout, c);
-            }
+            var effect = GlyphEffect.ForGlow(t.GlowWidth / k, rings, t.GlowColor.A);
+            if (!EffectPass(layout, effect, t.GlowColor))
+                foreach (var (radius, directions, alpha) in effect.Passes())
+                {
+                    Ring(radius * k, directions);
+                    Pass(layout, t.GlowColor.WithAlpha(alpha / 255f));
+                }
         }
         if (t.OutlineWidth > 0 && t.OutlineColor.A > 0)
         {
             float px = t.OutlineWidth * pixelsPerUnit;
             int rings = Math.Max(1, (int)MathF.Ceiling(px / 2.5f));
-            offsets.Clear();
-            for (int r = 1; r <= rings; r++) AddRing(t.OutlineWidth * r / rings, px < 2 ? 8 : 16);
-            Pass(layout, t.OutlineColor);
+            var effect = GlyphEffect.ForOutline(t.OutlineWidth / k, rings, px < 2 ? 8 : 16, t.OutlineColor.A);
+            if (!EffectPass(layout, effect, t.OutlineColor))
+            {
+                offsets.Clear();
+                for (int r = 1; r <= rings; r++) AddRing(t.OutlineWidth * r / rings, effect.Directions);
+                Pass(layout, t.OutlineColor);
+            }
         }
         offsets.Clear();
         offsets.Add(Vector2.Zero);
         Pass(layout, null);
         if (t.Underline) Underlines(layout);
     }
+
+    public void Dispose() => effects.Dispose();
 
     private void Ring(float radius, int directions)
     {
@@ -91,6 +107,42 @@ internal sealed class TextPainter
             float a = MathF.PI * 2 * i / directions;
             offsets.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
         }
+    }
+
+    /// <summary>Draws each glyph's effect picture once, tinted with the effect's colour; false when there is no picture.</summary>
+    private bool EffectPass(in Layout l, GlyphEffect effect, Color color)
+    {
+        var fx = effects.Get(l.Atlas, effect, out bool painted);
+        if (painted) restoreSurface();
+        if (fx == null) return false;
+        var t = l.Text;
+        float k = t.Size / l.Atlas.EmPixels;
+        bool snap = l.Matrix.M12 == 0 && l.Matrix.M21 == 0 && !l.Face.FauxItalic;
+        // The picture holds the copies' combined coverage, so the colour goes on at full alpha.
+        var c = RlBatch.Bytes(color.WithAlpha(1));
+        RlBatch.BeginQuads(fx.Texture.Id);
+        for (int li = 0; li < t.Lines.Length; li++)
+        {
+            var line = t.Lines[li];
+            if (line == null) continue;
+            float x = l.LineStart(li), baseline = l.Baseline(li);
+            foreach (var run in line)
+            {
+                if (string.IsNullOrEmpty(run.Text)) continue;
+                foreach (var rune in run.Text.AsSpan().EnumerateRunes())
+                {
+                    int cp = l.Face.Map(rune.Value);
+                    if (cp > ' ' && fx.TryGetCell(cp, out var g))
+                    {
+                        Glyph(l, g, x, baseline, k, snap, fx.Width, fx.Height, c, bottomUp: true);
+                        if (l.Face.FauxBold) Glyph(l, g, x + LayoutFace.FauxBoldOffset * t.Size, baseline, k, snap, fx.Width, fx.Height, c, bottomUp: true);
+                    }
+                    x += l.Face.Advance(cp) * t.Size;
+                }
+            }
+        }
+        RlBatch.End();
+        return true;
     }
 
     /// <summary>Draws every glyph once per offset, in <paramref name="color"/> or in the runs' own colours.</summary>
@@ -128,7 +180,7 @@ internal sealed class TextPainter
         RlBatch.End();
     }
 
-    private static void Glyph(in Layout l, AtlasGlyph g, float penX, float baseline, float k, bool snap, float tw, float th, (byte, byte, byte, byte) c)
+    private static void Glyph(in Layout l, AtlasGlyph g, float penX, float baseline, float k, bool snap, float tw, float th, (byte, byte, byte, byte) c, bool bottomUp = false)
     {
         float x0 = penX + g.OffsetX * k, y0 = baseline + g.OffsetY * k;
         float x1 = x0 + g.Width * k, y1 = y0 + g.Height * k;
@@ -150,6 +202,8 @@ internal sealed class TextPainter
             p11 = Vector2.Transform(new Vector2(x1 + (baseline - y1) * s, y1), m);
         }
         float u0 = g.SrcX / tw, v0 = g.SrcY / th, u1 = (g.SrcX + g.Width) / tw, v1 = (g.SrcY + g.Height) / th;
+        // Painted pictures are stored bottom row first.
+        if (bottomUp) { v0 = 1 - v0; v1 = 1 - v1; }
         RlBatch.Vertex(p00, u0, v0, c);
         RlBatch.Vertex(p01, u0, v1, c);
         RlBatch.Vertex(p11, u1, v1, c);

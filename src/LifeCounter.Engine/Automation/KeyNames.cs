@@ -2,10 +2,10 @@ using LifeCounter.Engine.Input;
 
 namespace LifeCounter.Engine.Automation;
 
-/// <summary>Key names as scripts write them: Escape, Enter, Backspace, Tab, Plus, Minus, a digit, a letter.</summary>
+/// <summary>Key names as scripts write them: Escape, Enter, Backspace, Tab, Plus, Minus, F11, a digit, a letter.</summary>
 public static class KeyNames
 {
-    public const string Accepted = "Escape, Enter, Backspace, Tab, Space, Delete, Left, Right, Up, Down, Plus, Minus, a digit 0-9 or a letter A-Z";
+    public const string Accepted = "Escape, Enter, Backspace, Tab, Space, Delete, Left, Right, Up, Down, Plus, Minus, F11, a digit 0-9 or a letter A-Z";
 
     /// <summary>Case-insensitive; "7" is <see cref="Key.D7"/>, "a" is <see cref="Key.A"/>.</summary>
     public static bool TryParse(string name, out Key key)
@@ -27,6 +27,6 @@ public static class KeyNames
     private static readonly Key[] Named =
     [
         Key.Escape, Key.Enter, Key.Backspace, Key.Tab, Key.Space, Key.Delete,
-        Key.Left, Key.Right, Key.Up, Key.Down, Key.Plus, Key.Minus,
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Plus, Key.Minus, Key.F11,
     ];
 }

@@ -14,12 +14,16 @@ public sealed class LaunchOptions
     public const int MaxSide = 16384;
 
     public const string Usage =
-        "LifeCounter [--data-dir DIR] [--size WxH] [--language CODE] [--headless] [--script FILE] [--help] [--version]";
+        "LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--help] [--version]";
 
     /// <summary>The data directory; null: the user's default.</summary>
     public string? DataDirectory { get; private init; }
     public int Width { get; private init; } = DefaultWidth;
     public int Height { get; private init; } = DefaultHeight;
+    /// <summary>Whether --size was given: the window then takes exactly that size, whatever was remembered.</summary>
+    public bool SizeGiven { get; private init; }
+    /// <summary>Whether to start full screen on the current monitor.</summary>
+    public bool FullScreen { get; private init; }
     /// <summary>Two lower-case letters; null: the user's locale.</summary>
     public string? Language { get; private init; }
     public bool Headless { get; private init; }
@@ -36,7 +40,7 @@ public sealed class LaunchOptions
 
         string? dataDir = null, language = null, script = null;
         int width = DefaultWidth, height = DefaultHeight;
-        bool headless = false, help = false, version = false;
+        bool headless = false, help = false, version = false, sizeGiven = false, fullScreen = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Length; i++)
@@ -61,6 +65,7 @@ public sealed class LaunchOptions
             switch (arg)
             {
                 case "--headless": headless = true; continue;
+                case "--fullscreen": fullScreen = true; continue;
                 case "--help": help = true; continue;
                 case "--version": version = true; continue;
             }
@@ -87,6 +92,7 @@ public sealed class LaunchOptions
                         error = $"bad size '{value}': expected WIDTHxHEIGHT, two whole numbers from 1 to {MaxSide} such as 720x1280";
                         return false;
                     }
+                    sizeGiven = true;
                     break;
                 case "--language":
                     if (value.Length != 2 || !char.IsAsciiLetter(value[0]) || !char.IsAsciiLetter(value[1]))
@@ -104,6 +110,8 @@ public sealed class LaunchOptions
             DataDirectory = dataDir,
             Width = width,
             Height = height,
+            SizeGiven = sizeGiven,
+            FullScreen = fullScreen,
             Language = language,
             Headless = headless,
             ScriptPath = script,
@@ -130,7 +138,7 @@ public sealed class LaunchOptions
         return int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value is >= 1 and <= MaxSide;
     }
 
-    private static bool IsKnownFlag(string arg) => arg is "--data-dir" or "--size" or "--language" or "--headless"
+    private static bool IsKnownFlag(string arg) => arg is "--data-dir" or "--size" or "--fullscreen" or "--language" or "--headless"
         or "--script" or "--help" or "--version";
 
     private static string ValueName(string flag) => flag switch

@@ -87,6 +87,14 @@ public sealed class NodeQuery
         if (found != null) throw new AutomationException($"{command}: {selector} finds {found.Path}, which is visible");
     }
 
+    /// <summary>Throws unless the selector finds a visible node that a tap would not act on: its control is disabled, or it takes no input.</summary>
+    public void ExpectDimmed(Selector selector, string command = "expect-dimmed")
+    {
+        var node = Expect(selector, command);
+        if (Host.Ui.IsInteractable(node) && Passes(node, NodeFilter.TakesInput))
+            throw new AutomationException($"{command}: {selector} finds {node.Path}, which takes input");
+    }
+
     /// <summary>The text a <c>text:</c> or <c>key:</c> selector looks for.</summary>
     public string TextOf(Selector selector)
     {

@@ -18,7 +18,7 @@ public sealed class Script
     public const string CommandSummary =
         "frames N, wait S, tap SELECTOR, press SELECTOR, release, swipe X1,Y1 X2,Y2 S, key NAME, type TEXT, " +
         "screenshot FILE, dump FILE, expect SELECTOR, expect-not SELECTOR, measure N, quit, " +
-        "resize WxH, log TEXT, expect-log TEXT, scene NAME, wait-for SELECTOR [S]";
+        "resize WxH, log TEXT, expect-log TEXT, scene NAME, wait-for SELECTOR [S], expect-dimmed SELECTOR";
 
     public static Script Parse(string text) =>
         TryParse(text, out var script, out var error) ? script : throw new FormatException(error.ToString());
@@ -95,6 +95,7 @@ public sealed class Script
             "expect-log" => ScriptCommandKind.ExpectLog,
             "scene" => ScriptCommandKind.Scene,
             "wait-for" => ScriptCommandKind.WaitFor,
+            "expect-dimmed" => ScriptCommandKind.ExpectDimmed,
             _ => (ScriptCommandKind)(-1),
         };
         if (kind < 0)
@@ -143,6 +144,7 @@ public sealed class Script
             case ScriptCommandKind.Expect:
             case ScriptCommandKind.ExpectNot:
             case ScriptCommandKind.WaitFor:
+            case ScriptCommandKind.ExpectDimmed:
             {
                 if (!Selector.TryParse(a[1], out var sel, out var selError))
                 {
@@ -235,6 +237,7 @@ public sealed class Script
         ScriptCommandKind.ExpectLog => "expect-log TEXT",
         ScriptCommandKind.Scene => "scene NAME",
         ScriptCommandKind.WaitFor => "wait-for SELECTOR [S]",
+        ScriptCommandKind.ExpectDimmed => "expect-dimmed SELECTOR",
         _ => kind.ToString(),
     };
 

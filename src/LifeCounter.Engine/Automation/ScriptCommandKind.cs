@@ -26,4 +26,6 @@ public enum ScriptCommandKind
     Scene,
     /// <summary><c>wait-for SELECTOR [S]</c>: runs frames until the selector finds a visible node, for at most S seconds (default 5).</summary>
     WaitFor,
+    /// <summary><c>expect-dimmed SELECTOR</c>: fails unless the selector finds a visible node that a tap would not act on (a dimmed or disabled control).</summary>
+    ExpectDimmed,
 }

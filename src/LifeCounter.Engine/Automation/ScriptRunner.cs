@@ -152,6 +152,10 @@ public sealed class ScriptRunner
                 driver.EnsureStarted();
                 query.ExpectNot(c.Selector!);
                 break;
+            case ScriptCommandKind.ExpectDimmed:
+                driver.EnsureStarted();
+                query.ExpectDimmed(c.Selector!);
+                break;
             case ScriptCommandKind.WaitFor:
                 if (!driver.Until(() => query.Find(c.Selector!, NodeFilter.Visible) != null, c.Seconds))
                     throw new AutomationException(

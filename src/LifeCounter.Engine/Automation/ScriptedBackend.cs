@@ -61,6 +61,7 @@ public sealed class ScriptedBackend : IBackend, IWindowIconBackend
     public bool SupportsWindowIcon => Inner is IWindowIconBackend { SupportsWindowIcon: true };
 
     public void SetWindowIcon(Texture icon) => (Inner as IWindowIconBackend)?.SetWindowIcon(icon);
+    public Platform.Window.IDesktopWindow? Desktop => Inner.Desktop;
     public ITextMeasurer Text => Inner.Text;
 
     public void RequestSize(int width, int height) => Inner.RequestSize(width, height);

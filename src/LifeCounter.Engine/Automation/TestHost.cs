@@ -30,7 +30,7 @@ public sealed class TestHost : IDisposable
         if (reusedDirectory == null && options.InitialFiles != null)
             foreach (var (path, text) in options.InitialFiles) files.WriteText(path, text);
 
-        Backend = new HeadlessBackend(options.Width, options.Height);
+        Backend = new HeadlessBackend(options.Width, options.Height, options.TextMeasurer);
         Host = new Host(new HostOptions
         {
             Backend = Backend,

@@ -24,6 +24,9 @@ public sealed class TestHostOptions
     /// <summary>Whether the log is also written to log.txt in the data directory.</summary>
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>How labels measure their text (the real fonts, for fit tests); null: the headless approximation.</summary>
+    public Backend.ITextMeasurer? TextMeasurer { get; init; }
+
     /// <summary>Runs once the host exists, before any frame: register scenes and services here.</summary>
     public Action<Host>? Setup { get; init; }
 

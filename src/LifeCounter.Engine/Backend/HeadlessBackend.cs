@@ -10,10 +10,12 @@ namespace LifeCounter.Engine.Backend;
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IWindowIconBackend
 {
-    public HeadlessBackend(int width = 720, int height = 1280)
+    /// <param name="text">How text is measured; null: an approximation that needs no fonts.</param>
+    public HeadlessBackend(int width = 720, int height = 1280, ITextMeasurer? text = null)
     {
         Width = width;
         Height = height;
+        Text = text ?? new ApproximateTextMeasurer();
     }
 
     public const double FrameStep = 1.0 / 30.0;
@@ -25,7 +27,7 @@ public sealed class HeadlessBackend : IBackend, IWindowIconBackend
     public bool ShouldClose => false;
     public bool IsMaximized { get; set; }
     public IAudioDevice Audio { get; } = new SimulatedAudioDevice();
-    public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
+    public ITextMeasurer Text { get; }
 
     /// <summary>The input the next frame reports.</summary>
     public InputSnapshot Pending { get; } = new();

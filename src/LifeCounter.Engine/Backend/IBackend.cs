@@ -1,5 +1,6 @@
 using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Input;
+using LifeCounter.Engine.Platform.Window;
 
 namespace LifeCounter.Engine.Backend;
 
@@ -19,6 +20,9 @@ public interface IBackend : IDisposable
     bool IsMaximized { get; }
     IAudioDevice Audio { get; }
     ITextMeasurer Text { get; }
+
+    /// <summary>The desktop window behind this backend: monitors, full screen, keeping awake; null without one.</summary>
+    IDesktopWindow? Desktop => null;
 
     /// <summary>Asks for a new surface size (the window may refuse, for example when maximised).</summary>
     void RequestSize(int width, int height);

@@ -71,7 +71,19 @@ public sealed class ScreenInfo
     public void SetSafeAreaOverride(RectF? area) => safeAreaOverride = area;
 
     /// <summary>Seconds of inactivity before the screen dims, or <see cref="NeverSleep"/> / <see cref="SystemSetting"/>.</summary>
-    public int SleepTimeout { get; set; } = SystemSetting;
+    public int SleepTimeout
+    {
+        get => sleepTimeout;
+        set
+        {
+            if (sleepTimeout == value) return;
+            sleepTimeout = value;
+            // On the desktop only "never" means anything: the system's own settings apply otherwise.
+            backend.Desktop?.KeepScreenAwake(value == NeverSleep);
+        }
+    }
+
+    private int sleepTimeout = SystemSetting;
 
     public int TargetFrameRate
     {

@@ -221,35 +221,37 @@ public class AnimationKindTests
     [Fact]
     public void Particles_RunFromTheStartAndFreezeInPlaceWhenSwitchedOff()
     {
+        // Switched off means still: no drift and no twinkle either.
         using var t = Host();
         var node = UiNode();
         node.Rect!.SizeDelta = new Vector2(400, 300);
         var emitter = node.AddComponent<UiParticleEmitter>();
         emitter.Rate = 20;
         emitter.Prewarm = 2;
+        emitter.Twinkle = 0.8f;
         var particles = node.AddComponent<CounterParticles>();
         t.Frames(2);
         Assert.Same(emitter, particles.ParticleSystem);
         Assert.True(emitter.ParticleCount > 10);
         Assert.Equal(1f, emitter.SimulationSpeed);
-        Assert.InRange(ParticleRects(t, node).Count, 1, emitter.ParticleCount);
+        Assert.InRange(ParticleQuads(t, node).Count, 1, emitter.ParticleCount);
 
         particles.SetAnimation(false);
         Assert.Equal(0f, emitter.SimulationSpeed);
         int count = emitter.ParticleCount;
-        var before = ParticleRects(t, node);
+        var before = ParticleQuads(t, node);
         t.Seconds(2);
         Assert.Equal(count, emitter.ParticleCount);
-        Assert.Equal(before, ParticleRects(t, node));
+        Assert.Equal(before, ParticleQuads(t, node));
     }
 
-    private static List<RectF> ParticleRects(TestHost t, Node node)
+    private static List<(RectF Rect, Color Color)> ParticleQuads(TestHost t, Node node)
     {
         t.Frames(1);
         var frame = t.Backend.LastFrame!;
-        var rects = new List<RectF>();
+        var quads = new List<(RectF, Color)>();
         foreach (ref readonly var c in frame.Span)
-            if (c.Kind == DrawKind.Quad && ReferenceEquals(c.Source, node)) rects.Add(c.Rect);
-        return rects;
+            if (c.Kind == DrawKind.Quad && ReferenceEquals(c.Source, node)) quads.Add((c.Rect, c.Color));
+        return quads;
     }
 }

@@ -188,34 +188,43 @@ public class HistoryRecordTests
         Assert.True(data.Host.Logger.Contains("no player at position 3"));
     }
 
-    [Fact]
-    public void RecordLabels_UseFixedSeparators_WhateverTheRegionalSettings()
+    [Theory]
+    [InlineData("en", "2/7/2025", "9:05:03 AM - 10:15:59 AM", "9:05 AM")]
+    [InlineData("es", "7/2/2025", "9:05:03 - 10:15:59", "9:05")]
+    [InlineData("pt", "07/02/2025", "09:05:03 - 10:15:59", "09:05")]
+    [InlineData("fr", "07/02/2025", "09:05:03 - 10:15:59", "09:05")]
+    [InlineData("de", "07.02.2025", "09:05:03 - 10:15:59", "09:05")]
+    public void DatesAndTimes_FollowTheLanguageTheAppSpeaks_NotTheRegion(string language, string date, string span, string rowTime)
     {
-        var start = new DateTime(2025, 2, 7, 9, 5, 3, DateTimeKind.Utc);
-        var finish = new DateTime(2025, 2, 7, 10, 15, 59, DateTimeKind.Utc);
-        var record = new MatchRecord(start, finish, [], []);
-        var localStart = start.ToLocalTime();
-        var localFinish = finish.ToLocalTime();
-        var expectedDate = $"{localStart.Day:00}/{localStart.Month:00}/{localStart.Year:0000}";
-        var expectedTime = $"{localStart:HH}:{localStart:mm}:{localStart:ss} - {localFinish:HH}:{localFinish:mm}:{localFinish:ss}";
+        using var scope = new LifeCounter.App.Tests.SharedUtilities.HostScope(language);
+        LifeCounter.App.Content.Localization.LocalizationContent.Register(scope.Host);
+        // Stored in UTC, shown at these local times whatever the machine's zone.
+        var start = new DateTime(2025, 2, 7, 9, 5, 3, DateTimeKind.Local).ToUniversalTime();
+        var finish = new DateTime(2025, 2, 7, 10, 15, 59, DateTimeKind.Local).ToUniversalTime();
+        var record = new MatchRecord(start, finish, [], [new HistoryRow(0, 8000, HistoryRow.RowAction.Start, start, 0)]);
 
         using (UnusualCulture.Apply())
         {
-            Assert.Equal(expectedDate, record.GetDateLabel());
-            Assert.Equal(expectedTime, record.GetTimeLabel());
-            Assert.Equal(expectedDate + " | " + expectedTime, record.GetDateAndTimeLabel());
+            Assert.Equal(date, record.GetDateLabel());
+            Assert.Equal(span, record.GetTimeLabel());
+            Assert.Equal(date + " | " + span, record.GetDateAndTimeLabel());
+            Assert.Equal(rowTime, record.HistoryRows[0].GetTimeLabel());
         }
     }
 
-    [Fact]
-    public void RowTimeLabel_FollowsTheRegionalTimeSeparator()
+    [Theory]
+    [InlineData("en", "WINNER", "Threw Dice: 6")]
+    [InlineData("es", "GANADOR", "Dado lanzado: 6")]
+    [InlineData("pt", "VENCEDOR", "Dado lançado: 6")]
+    [InlineData("fr", "GAGNANT", "Dé lancé : 6")]
+    [InlineData("de", "SIEGER", "Würfel geworfen: 6")]
+    public void ToPrettyString_SpeaksTheLanguageTheAppSpeaks(string language, string winner, string dice)
     {
-        var row = new HistoryRow(0, 8000, HistoryRow.RowAction.Start, new DateTime(2025, 2, 7, 9, 5, 3, DateTimeKind.Utc), 0);
-        var local = row.Timestamp.ToLocalTime();
+        using var scope = new LifeCounter.App.Tests.SharedUtilities.HostScope(language);
+        LifeCounter.App.Content.Localization.LocalizationContent.Register(scope.Host);
 
-        using (UnusualCulture.Apply())
-            Assert.Equal($"{local:HH}.{local:mm}", row.GetTimeLabel());
-        Assert.Equal($"{local:HH}:{local:mm}", row.GetTimeLabel());
+        Assert.Equal($"<color=#FEFF99FF>{winner}</color>", new HistoryRow(0, 0, HistoryRow.RowAction.Winner, DateTime.UtcNow, 0).ToPrettyString(Gain, Loss, WinnerMark));
+        Assert.Equal(dice, new HistoryRow(6, 0, HistoryRow.RowAction.Dice, DateTime.UtcNow, 0).ToPrettyString(Gain, Loss, WinnerMark));
     }
 
     private static readonly Color Gain = new(23 / 255f, 155 / 255f, 1 / 255f);
@@ -224,7 +233,7 @@ public class HistoryRecordTests
 
     [Theory]
     [InlineData(HistoryRow.RowAction.Life, -500, 7500, "<color=#DB0000FF>(-500) </color>7500")]
-    [InlineData(HistoryRow.RowAction.Life, 300, 8300, "<color=#179B01FF>(300) </color>8300")]
+    [InlineData(HistoryRow.RowAction.Life, 300, 8300, "<color=#179B01FF>(+300) </color>8300")]
     [InlineData(HistoryRow.RowAction.Life, 0, 8000, "<color=#DB0000FF>(0) </color>8000")]
     [InlineData(HistoryRow.RowAction.Dice, 6, 0, "Threw Dice: 6")]
     [InlineData(HistoryRow.RowAction.Coin, 1, 0, "Threw Coin: 1")]
@@ -233,6 +242,8 @@ public class HistoryRecordTests
     [InlineData((HistoryRow.RowAction)9, 5, 5, "")]
     public void ToPrettyString_MarksChangesAndTheWinnerWithTheirColours(HistoryRow.RowAction action, int value, int life, string expected)
     {
+        using var scope = new LifeCounter.App.Tests.SharedUtilities.HostScope("en");
+        LifeCounter.App.Content.Localization.LocalizationContent.Register(scope.Host);
         var row = new HistoryRow(value, life, action, DateTime.UtcNow, 0);
 
         using (UnusualCulture.Apply())
@@ -244,7 +255,7 @@ public class HistoryRecordTests
     {
         var row = new HistoryRow(10, 10, HistoryRow.RowAction.Life, DateTime.UtcNow, 0);
 
-        Assert.Equal("<color=#FF00C8CC>(10) </color>10",
+        Assert.Equal("<color=#FF00C8CC>(+10) </color>10",
             row.ToPrettyString(new Color(1.5f, -0.2f, 200.4f / 255f, 0.8f), Loss, WinnerMark));
     }
 

@@ -38,6 +38,8 @@ public sealed class LocalTimeTests : IDisposable
     [InlineData(DateTimeKind.Unspecified)]
     public void Labels_ShowTheStoredUtcTimesInTheDevicesZone(DateTimeKind kind)
     {
+        using var scope = new LifeCounter.App.Tests.SharedUtilities.HostScope("de");
+        LifeCounter.App.Content.Localization.LocalizationContent.Register(scope.Host);
         var start = DateTime.SpecifyKind(new DateTime(2025, 1, 2, 10, 20, 30), kind);
         var finish = DateTime.SpecifyKind(new DateTime(2025, 1, 2, 11, 0, 5), kind);
         var record = new MatchRecord(start, finish, [], [new HistoryRow(0, 8000, HistoryRow.RowAction.Start, start, 0)]);
@@ -46,7 +48,7 @@ public sealed class LocalTimeTests : IDisposable
 
         Assert.Equal(shownStart, record.GetLocalStartTime());
         Assert.Equal(shownFinish, record.GetLocalFinishTime());
-        Assert.Equal(shownStart.ToString("dd'/'MM'/'yyyy"), record.GetDateLabel());
+        Assert.Equal(shownStart.ToString("dd'.'MM'.'yyyy"), record.GetDateLabel());
         Assert.Equal(shownStart.ToString("HH':'mm':'ss") + " - " + shownFinish.ToString("HH':'mm':'ss"), record.GetTimeLabel());
         Assert.Equal(shownStart.ToString("HH':'mm"), record.HistoryRows[0].GetTimeLabel());
     }

@@ -16,7 +16,7 @@ public class HistoryListTests
         StoredMatch.Record(Ten, 2, winner: 0, changes: [(1, -8000)]),
     ]);
 
-    private static List<string> StartClocks(HistoryBrowserScene s) => s.ItemTexts("TimeLabel").Select(t => t[..8]).ToList();
+    private static List<string> StartClocks(HistoryBrowserScene s) => s.ItemTexts("TimeLabel").Select(t => t.Split(" - ")[0]).ToList();
 
     [Fact]
     public void HandWrittenFileOutOfOrder_IsListedNewestStartFirst()

@@ -53,12 +53,12 @@ public class HistoryTableTests
         var texts = s.Rows.Select(r => HistoryBrowserScene.ShownCells(r).Select(c => c.Text).ToArray()).ToList();
         Assert.Equal(["8000", "8000", "8000", "8000"], texts[0]);
         Assert.Equal(["", "(-500) 7500", "", ""], texts[1]);
-        Assert.Equal(["", "", "", "(200) 8200"], texts[2]);
+        Assert.Equal(["", "", "", "(+200) 8200"], texts[2]);
         Assert.Equal(["", "(-7500) 0", "", ""], texts[3]);
         Assert.Equal(["", "", "WINNER", ""], texts[4]);
 
         Assert.Equal($"<color=#{Hex(row.lostLifeColor)}>(-500) </color>7500", row.playerColumns[1]!.Label!.Text);
-        Assert.Equal($"<color=#{Hex(row.gainLifeColor)}>(200) </color>8200", s.Rows[2].playerColumns[3]!.Label!.Text);
+        Assert.Equal($"<color=#{Hex(row.gainLifeColor)}>(+200) </color>8200", s.Rows[2].playerColumns[3]!.Label!.Text);
         Assert.Equal($"<color=#{Hex(row.winnerLifeColor)}>WINNER</color>", s.Rows[4].playerColumns[2]!.Label!.Text);
         // The life after a change is written in the player's own colour.
         Assert.Equal(HistoryWindowBuilder.PlayerColor(UiTheme.Dark, 1), row.playerColumns[1]!.Label!.Color);
@@ -71,7 +71,7 @@ public class HistoryTableTests
 
         var expected = s.Table.Match!.HistoryRows.Select(r => r.GetTimeLabel());
         Assert.Equal(expected, s.Rows.Select(r => r.timeElement!.Label!.Text));
-        Assert.Equal(Start.ToLocalTime().ToString("HH:mm"), s.Rows[0].timeElement!.Label!.Text);
+        Assert.Equal(Start.ToLocalTime().ToString("h:mm tt", System.Globalization.CultureInfo.InvariantCulture), s.Rows[0].timeElement!.Label!.Text);
     }
 
     [Fact]

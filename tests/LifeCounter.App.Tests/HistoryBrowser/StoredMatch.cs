@@ -44,8 +44,8 @@ internal static class StoredMatch
     public static string Many(int count) =>
         File(Enumerable.Range(0, count).Select(i => Record(Day.AddHours(count - i), 2, winner: 0, changes: [(1, -8000)])));
 
-    /// <summary>How an item shows a start time given in UTC: the device's local time.</summary>
-    public static string LocalClock(DateTime utc) => utc.ToLocalTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture);
+    /// <summary>How an item shows a start time given in UTC: the device's local time, the English way.</summary>
+    public static string LocalClock(DateTime utc) => utc.ToLocalTime().ToString("h:mm:ss tt", CultureInfo.InvariantCulture);
 
     private static string Row(int value, int life, int action, DateTime time, int player) =>
         $"{{\"Value\":{value},\"PostActionLife\":{life},\"Action\":{action},\"Timestamp\":\"{Stamp(time)}\",\"playerNumber\":{player}}}";

@@ -74,8 +74,29 @@ public class PlacementTests
         Assert.Equal(0, firstDone);
         Assert.Equal(1, secondDone);
         Assert.Equal(new Vector2(0.5f, 1), field.container.AnchorMax);
-        // Angles run in degrees from where the first movement stopped, not along the shortest arc.
         Assert.Equal(270, field.container.LocalEulerAngles.Z);
+    }
+
+    [Theory]
+    [InlineData(0, 270, 315)]     // a quarter back, not three quarters on
+    [InlineData(270, 0, 315)]
+    [InlineData(90, 270, 180)]    // half a turn either way
+    [InlineData(350, 30, 10)]     // across 0
+    [InlineData(-90, 180, 225)]   // a start outside 0–360 counts as its equal inside
+    public void APlacement_TurnsAlongTheShorterArc(float from, float to, float halfway)
+    {
+        PlayField? field = null;
+        using var s = new UiScene(c => field = Field(c));
+        var start = PlayFieldPosition.Area(0, 0, 1, 1, from);
+        field!.SetNewPosition(new PlayFieldData(field, start), animate: false, null);
+        s.Test.Frames(1);
+
+        field.SetNewPosition(new PlayFieldData(field, PlayFieldPosition.Area(0, 0, 1, 1, to)), animate: true, null);
+        s.Test.Seconds(0.5);
+        // Halfway in time is halfway along the arc (the easing is symmetric).
+        Assert.Equal(halfway % 360, (field.container!.LocalEulerAngles.Z % 360 + 360) % 360, 1f);
+        s.Test.Seconds(1);
+        Assert.Equal(to, field.container.LocalEulerAngles.Z, 0.01f);
     }
 
     public static TheoryData<ScreenOrientation[], ScreenOrientation> Orientations => new()

@@ -158,14 +158,25 @@ public class FilledGridLayoutTests
     }
 
     [Theory]
-    [InlineData(4, GridConstraint.FixedColumnCount, 2, 480, 280)]   // (1000 − 4·10) ÷ 2, (600 − 4·10) ÷ 2
-    [InlineData(3, GridConstraint.FixedColumnCount, 2, 485, 285)]   // two rows for three cells
-    [InlineData(4, GridConstraint.FixedRowCount, 1, 240, 560)]
-    [InlineData(4, GridConstraint.Flexible, 1, 240, 560)]           // rows first: all in one row
-    public void Cells_FillTheRectangle(int children, GridConstraint constraint, int count, float width, float height)
+    [InlineData(4, GridConstraint.FixedColumnCount, 2, 495, 295)]   // (1000 − 10) ÷ 2, (600 − 10) ÷ 2: one gap between two
+    [InlineData(3, GridConstraint.FixedColumnCount, 2, 495, 295)]   // two rows for three cells
+    [InlineData(4, GridConstraint.FixedRowCount, 1, 242.5f, 600)]   // (1000 − 3·10) ÷ 4, a single row has no gap
+    [InlineData(4, GridConstraint.Flexible, 1, 242.5f, 600)]        // rows first: all in one row
+    public void Cells_FillTheRectangleExactly_WithSpacingOnlyBetweenThem(int children, GridConstraint constraint, int count, float width, float height)
     {
         var (scene, grid) = Grid(children, constraint, count, new Vector2(10, 10));
-        using (scene) Assert.Equal(new Vector2(width, height), grid.CellSize);
+        using (scene)
+        {
+            Assert.Equal(new Vector2(width, height), grid.CellSize);
+            // Laid out, the cells reach every edge of the rectangle: no gap is left over at the end of a line.
+            scene.Test.Frames(1);
+            var cells = grid.Node.Children.Select(c => c.Rect!.ScreenRect).ToList();
+            var whole = grid.Node.Rect!.ScreenRect;
+            Assert.Equal(whole.X, cells.Min(r => r.X), 0.01f);
+            Assert.Equal(whole.XMax, cells.Max(r => r.XMax), 0.01f);
+            Assert.Equal(whole.Y, cells.Min(r => r.Y), 0.01f);
+            Assert.Equal(whole.YMax, cells.Max(r => r.YMax), 0.01f);
+        }
     }
 
     [Fact]
@@ -187,7 +198,7 @@ public class FilledGridLayoutTests
         using (scene)
         {
             Assert.Equal(new Vector2(50, 10), grid.Spacing);
-            Assert.Equal(new Vector2(450, 100), grid.CellSize);
+            Assert.Equal(new Vector2(475, 100), grid.CellSize);
         }
     }
 }

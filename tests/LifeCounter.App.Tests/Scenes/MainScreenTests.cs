@@ -52,7 +52,7 @@ public class MainScreenTests
         {
             using var again = Start(dir);
             var (code, _, error) = again.RunScript("""
-                expect key:BackupStored
+                expect key:Generic_No
                 tap key:Generic_Yes
                 wait 1.5
                 expect text:7500

@@ -64,6 +64,13 @@ internal sealed class SessionApp : IDisposable
 
     public bool PopUpShows(string key) => Test.IsVisible("key:" + key);
 
+    /// <summary>The text the pop-up shows now; empty while it is hidden.</summary>
+    public string PopUpText => LifeCounter.App.SharedUtilities.PopUp.IsShowing ? LifeCounter.App.SharedUtilities.PopUp.Instance.Label!.Text : "";
+
+    /// <summary>Whether the question offering an interrupted match back is on screen.</summary>
+    public bool ResumeQuestionShows => PopUpText.StartsWith(
+        LifeCounter.App.SharedUtilities.LocalizationUtils.GetLocalization(SceneController.ResumeQuestionKey).Split('\n')[0], StringComparison.Ordinal);
+
     public SessionApp Answer(string key)
     {
         Test.Tap("key:" + key).Frames(1);

@@ -47,7 +47,7 @@ public class SceneControllerBackupTests
         using var app = Interrupted();
         app.Test.Frames(5);
 
-        app.Test.Expect("key:BackupStored");
+        Assert.True(app.ResumeQuestionShows);
         Assert.True(app.Test.HasLog("[SceneController] Found backup"));
         Assert.False(app.Controller.IsMatchRunning);
         Assert.Null(app.Controller.CurrentHistory);
@@ -62,7 +62,7 @@ public class SceneControllerBackupTests
 
         app.Answer("Generic_Yes");
 
-        Assert.False(app.PopUpShows("BackupStored"));
+        Assert.False(app.ResumeQuestionShows);
         Assert.True(app.Test.HasLog("[SceneController] Restoring backup"));
         Assert.True(app.Controller.IsMatchRunning);
         Assert.Equal(7500, app.Running.Lives[0]);
@@ -74,9 +74,20 @@ public class SceneControllerBackupTests
     }
 
     [Fact]
-    public void No_ErasesTheBackup_StartsAtTheStartingLife_AndStoresNothing()
+    public void TheResumeQuestion_NamesTheMatch_ItsPlayersLivesAndStart()
     {
         using var app = Interrupted();
+        var stored = app.Backup()!;
+
+        Assert.Contains("Player 1: 7500", app.PopUpText);
+        Assert.Contains(LifeCounter.App.NewVersion.History.History.Shown(stored.GetLocalStartTime(), "g"), app.PopUpText);
+    }
+
+    [Fact]
+    public void No_ErasesTheBackup_StartsAtTheStartingLife_AndKeepsTheMatchInTheStoreWithoutAWinner()
+    {
+        using var app = Interrupted();
+        var interrupted = app.Backup()!;
 
         app.Answer("Generic_No");
 
@@ -84,8 +95,12 @@ public class SceneControllerBackupTests
         Assert.False(app.Test.FileExists(SceneController.lastTimeBackupFileName));
         Assert.Equal(8000, app.Running.Lives[0]);
         Assert.Single(app.History.HistoryRows);
-        Assert.Empty(app.Store.HistoryList);
-        Assert.False(app.Test.FileExists(HistoryManager.historyFileName));
+
+        var kept = Assert.Single(SaveManager.Load<List<LifeCounter.App.NewVersion.History.History>>(HistoryManager.historyFileName)!);
+        Assert.Equal(interrupted.HistoryRows.Select(r => (r.Action, r.Value, r.PostActionLife)), kept.HistoryRows.Select(r => (r.Action, r.Value, r.PostActionLife)));
+        Assert.Equal(interrupted.StartTimestamp, kept.StartTimestamp);
+        Assert.Equal(interrupted.HistoryRows[^1].Timestamp, kept.FinishedTimestamp);
+        Assert.Equal("Unknown", kept.GetWinnerLabel());
     }
 
     [Fact]
@@ -109,7 +124,7 @@ public class SceneControllerBackupTests
         var files = new Dictionary<string, string>(SessionApp.Returning) { [SceneController.lastTimeBackupFileName] = "{\"HistoryRows\":[{" };
         using var app = new SessionApp(files);
 
-        Assert.False(app.PopUpShows("BackupStored"));
+        Assert.False(app.ResumeQuestionShows);
         Assert.True(app.Test.HasLog("File LastMatchBackup.bkp could not be read"));
         Assert.True(app.Test.HasLog("[SceneController] No backup found"));
         Assert.Single(Directory.GetFiles(app.Test.DataDirectory, "LastMatchBackup.bkp.damaged-*"));
@@ -129,10 +144,10 @@ public class SceneControllerBackupTests
         Assert.False(app.Controller.IsMatchRunning);
 
         app.Answer("FirstTime_Popup_Yay");
-        app.Test.Expect("key:BackupStored");
+        Assert.True(app.ResumeQuestionShows);
 
         app.Answer("Generic_Yes");
-        Assert.False(app.PopUpShows("BackupStored"));
+        Assert.False(app.ResumeQuestionShows);
         Assert.Equal(1, app.Field(1).SetupCount);
         Assert.Equal(7500, app.Running.Lives[0]);
     }

@@ -68,6 +68,8 @@ public class SceneControllerClassicTests
         Assert.False(app.Test.IsVisible("key:FirstTime_Popup"));
 
         var (code, _, error) = app.Test.RunScript("""
+            tap name:backdrop
+            frames 2
             tap name:returnButton
             frames 2
             expect-not text:"LifeCounter Classic"

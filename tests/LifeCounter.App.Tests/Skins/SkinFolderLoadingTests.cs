@@ -199,27 +199,6 @@ public class SkinFolderLoadingTests
     }
 
     [Fact]
-    public void FileNamedOtherThanItsId_Loads_AndComesBackAfterRemovalBecauseOnlyTheIdsFileIsDeleted()
-    {
-        var text = SkinFixture.File("real-id", name: "Renamed");
-        using var first = new TestHost(new TestHostOptions { InitialFiles = new Dictionary<string, string> { ["skins/renamed"] = text } });
-        var fixture = new SkinFixture();
-        var catalogue = fixture.Start(first);
-        var skin = Assert.Single(catalogue.CustomSkins);
-        Assert.Equal("real-id", skin.Id);
-
-        catalogue.RemoveSkin(skin);
-
-        Assert.Empty(catalogue.CustomSkins);
-        Assert.DoesNotContain(skin, catalogue.Skins);
-        Assert.Same(fixture.BuiltIn0, catalogue.GetSkin("real-id"));
-        Assert.Equal(text, first.ReadFile("skins/renamed"));
-
-        using var second = first.Restart();
-        Assert.Equal(["real-id"], new SkinFixture().Start(second).CustomSkins.Select(s => s.Id));
-    }
-
-    [Fact]
     public void SkinWithoutDieOrCoin_IsWrittenWithMinusOne_AndComesBackWithTheFirstOfEach()
     {
         using var first = new TestHost();

@@ -28,24 +28,44 @@ public class PopUpTests
         Assert.False(s.ActionVisible);
     }
 
-    [Fact]
-    public void SecondMessageBeforeTheFirstIsAnswered_ReplacesIt_AndTheActionNeedsTwoPresses()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SecondMessageBeforeTheFirstIsAnswered_GoesInFront_AndEachAnswerRunsOnce(bool answerFrontWithCancel)
     {
         using var s = new PopUpScene();
         var calls = new List<string>();
         PopUp.Show("History_EraseHistory", "Generic_Yes", () => calls.Add("A"), "Generic_No", () => calls.Add("A-cancel"));
-        PopUp.Show("Restart_Button", "Generic_Yes", () => calls.Add("B"));
+        PopUp.Show("Restart_Button", "Generic_Yes", () => calls.Add("B"), "Generic_No", () => calls.Add("B-cancel"));
+        s.Test.Frames(1);
+        Assert.Equal(LocalizationUtils.GetLocalization("Restart_Button"), s.Message);
+
+        if (answerFrontWithCancel) s.TapCancel();
+        else s.TapAction();
+
+        // The covered question comes back with its own buttons and callbacks.
+        Assert.Equal([answerFrontWithCancel ? "B-cancel" : "B"], calls);
+        Assert.True(PopUp.IsShowing);
+        Assert.Equal(LocalizationUtils.GetLocalization("History_EraseHistory"), s.Message);
+        Assert.True(s.CancelVisible);
+
+        s.TapAction();
+        Assert.Equal([answerFrontWithCancel ? "B-cancel" : "B", "A"], calls);
+        Assert.False(PopUp.IsShowing);
+    }
+
+    [Fact]
+    public void TheSameTextShownAgain_ReplacesTheMessage_InsteadOfStackingACopy()
+    {
+        using var s = new PopUpScene();
+        var calls = new List<string>();
+        PopUp.Show("Restart_Button", "Generic_Yes", () => calls.Add("first"), "Generic_No");
+        PopUp.Show("Restart_Button", "Generic_Yes", () => calls.Add("second"), "Generic_No");
         s.Test.Frames(1);
 
-        Assert.Equal(LocalizationUtils.GetLocalization("Restart_Button"), s.Message);
-        Assert.False(s.CancelVisible);
-
         s.TapAction();
-        Assert.Equal(["B"], calls);
-        Assert.True(PopUp.IsShowing);
 
-        s.TapAction();
-        Assert.Equal(["B", "B"], calls);
+        Assert.Equal(["second"], calls);
         Assert.False(PopUp.IsShowing);
     }
 
@@ -167,7 +187,7 @@ public class PopUpTests
     }
 
     [Fact]
-    public void BusyIndicator_HidesTheMessageAndButtons_AndAMessageAfterItCountsAsAReplacement()
+    public void BusyIndicator_HidesTheMessageAndButtons_AndAMessageAfterItIsAnsweredWithOnePress()
     {
         using var s = new PopUpScene();
 
@@ -185,9 +205,7 @@ public class PopUpTests
         Assert.True(s.Test.IsVisible("name:Label"));
 
         s.TapAction();
-        Assert.True(PopUp.IsShowing);
-        s.TapAction();
-        Assert.Equal(2, runs);
+        Assert.Equal(1, runs);
         Assert.False(PopUp.IsShowing);
     }
 

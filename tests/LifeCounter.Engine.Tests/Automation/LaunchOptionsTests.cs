@@ -12,19 +12,19 @@ public class LaunchOptionsTests
         Assert.Null(o.DataDirectory);
         Assert.Null(o.Language);
         Assert.Null(o.ScriptPath);
-        Assert.False(o.Headless || o.ShowHelp || o.ShowVersion);
+        Assert.False(o.Headless || o.ShowHelp || o.ShowVersion || o.SizeGiven || o.FullScreen);
     }
 
     [Fact]
     public void EveryOption_IsRead()
     {
-        string[] args = ["--headless", "--data-dir", "/tmp/d d", "--size", "1080X1920", "--language", "PT", "--script", "s.txt", "--help", "--version"];
+        string[] args = ["--headless", "--data-dir", "/tmp/d d", "--size", "1080X1920", "--fullscreen", "--language", "PT", "--script", "s.txt", "--help", "--version"];
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d d", o.DataDirectory);
         Assert.Equal((1080, 1920), (o.Width, o.Height));
         Assert.Equal("pt", o.Language);
         Assert.Equal("s.txt", o.ScriptPath);
-        Assert.True(o.Headless && o.ShowHelp && o.ShowVersion);
+        Assert.True(o.Headless && o.ShowHelp && o.ShowVersion && o.SizeGiven && o.FullScreen);
     }
 
     [Theory]
@@ -43,6 +43,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "script.txt" }, "unexpected argument 'script.txt'")]
     [InlineData(new[] { "--size=720x1280" }, "unknown option")]
     [InlineData(new[] { "--headless", "--headless" }, "more than once")]
+    [InlineData(new[] { "--fullscreen", "yes" }, "unexpected argument 'yes'")]
     [InlineData(new[] { "--size", "720x1280", "--size", "720x1280" }, "more than once")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value (DIR)")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
@@ -71,6 +72,6 @@ public class LaunchOptionsTests
     [Fact]
     public void Usage_IsTheDocumentedCommandLine()
     {
-        Assert.Equal("LifeCounter [--data-dir DIR] [--size WxH] [--language CODE] [--headless] [--script FILE] [--help] [--version]", LaunchOptions.Usage);
+        Assert.Equal("LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--help] [--version]", LaunchOptions.Usage);
     }
 }

@@ -34,6 +34,8 @@ public class ScriptRunnerTests
     [InlineData("scene Nowhere", "script line 1: scene: no scene named 'Nowhere' is registered")]
     [InlineData("press name:okButton\ntap name:okButton", "script line 2: the pointer is already down from an earlier press; release it first")]
     [InlineData("wait-for text:Nope 0.5", "script line 1: wait-for: after 0.5 s, no visible node matches text:Nope")]
+    [InlineData("expect-dimmed name:okButton", "script line 1: expect-dimmed: name:okButton finds Canvas/okButton, which takes input")]
+    [InlineData("expect-dimmed name:hidden", "script line 1: expect-dimmed: no visible node matches name:hidden")]
     public void AFailingCommand_StopsTheRunWithItsLine(string script, string message)
     {
         using var t = AutomationScene.Start();
@@ -41,6 +43,18 @@ public class ScriptRunnerTests
         Assert.Equal(1, code);
         Assert.StartsWith(message, error);
         Assert.False(t.HasLog("after"));
+    }
+
+    [Fact]
+    public void ExpectDimmed_PassesForAVisibleControlThatIsSwitchedOff()
+    {
+        using var t = AutomationScene.Start();
+        t.Host.FindObjectsOfType<LifeCounter.Engine.UI.Button>().Single(b => b.Node.Name == "okButton").Interactable = false;
+
+        var (code, _, error) = t.RunScript("expect-dimmed name:okButton");
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
     }
 
     [Fact]

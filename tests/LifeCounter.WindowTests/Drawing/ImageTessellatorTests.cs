@@ -57,7 +57,8 @@ public sealed class ImageTessellatorTests
     public void Ellipse_AndOutlines_HaveTheAreaOfTheirShapes()
     {
         var r = new RectF(10, 20, 200, 100);
-        // Curves are chords within a fraction of a pixel of the true outline: areas agree to well under 1 %.
+        // Curves are chords within a fraction of a pixel of the true outline, and the edge ramps give
+        // as much coverage outside the edge as they take inside: areas agree to well under 1 %.
         Assert.Equal(MathF.PI * 100 * 50, Area(Build(new ImageDraw { Shape = ImageShape.Ellipse }, r)), MathF.PI * 100 * 50 * 0.005f);
         Assert.Equal(200 * 100 - 180 * 80, Area(Build(new ImageDraw { Outline = 10 }, r)), 0.5f);
         float ring = MathF.PI * (100 * 50 - 90 * 40);
@@ -65,6 +66,32 @@ public sealed class ImageTessellatorTests
         // A rounded rectangle loses (4 − π)·r² at its corners.
         float rounded = 200 * 100 - (4 - MathF.PI) * 30 * 30;
         Assert.Equal(rounded, Area(Build(new ImageDraw { Shape = ImageShape.RoundedRectangle, CornerRadius = 30 }, r)), rounded * 0.005f);
+    }
+
+    [Theory]
+    // shape, outline width (0: filled), a point on the edge (y down) and the way out of the shape
+    [InlineData(ImageShape.Ellipse, 0f, 210f, 70f, 1f, 0f)]
+    [InlineData(ImageShape.RoundedRectangle, 0f, 110f, 20f, 0f, -1f)]
+    [InlineData(ImageShape.Ellipse, 10f, 110f, 120f, 0f, 1f)]
+    [InlineData(ImageShape.Rectangle, 4f, 10f, 70f, -1f, 0f)]
+    public void SmoothEdges_RampFromFullToNothingAcrossOnePixel(ImageShape shape, float outline, float ex, float ey, float dx, float dy)
+    {
+        var tris = Build(new ImageDraw { Shape = shape, CornerRadius = 30, Outline = outline }, new RectF(10, 20, 200, 100));
+        var edge = new Vector2(ex, ey);
+        var outwards = new Vector2(dx, dy);
+        Assert.Equal(1f, CoverageAt(tris, edge - outwards * 0.6f), 0.02f);
+        Assert.Equal(0.5f, CoverageAt(tris, edge), 0.05f);
+        Assert.Equal(0f, CoverageAt(tris, edge + outwards * 0.6f), 0.02f);
+    }
+
+    [Fact]
+    public void HairlineOutline_KeepsTheCoverageOfItsWidth()
+    {
+        var r = new RectF(10, 20, 200, 100);
+        float outer = MathF.PI * 100 * 50, inner = MathF.PI * 99.7f * 49.7f;
+        var tris = Build(new ImageDraw { Shape = ImageShape.Ellipse, Outline = 0.3f }, r);
+        Assert.Equal(outer - inner, Area(tris), (outer - inner) * 0.03f);
+        Assert.True(CoverageAt(tris, new Vector2(210 - 0.15f, 70)) < 0.5f, "a 0.3-pixel line is drawn faint, not a full pixel wide");
     }
 
     [Fact]
@@ -127,11 +154,19 @@ public sealed class ImageTessellatorTests
         return tris;
     }
 
+    /// <summary>Covered area: each triangle's area weighted by its mean coverage.</summary>
     private static float Area(List<GeoVertex> tris)
     {
         float sum = 0;
-        for (int i = 0; i < tris.Count; i += 3) sum += MathF.Abs(Cross(tris[i].Pos, tris[i + 1].Pos, tris[i + 2].Pos)) / 2;
+        for (int i = 0; i < tris.Count; i += 3)
+            sum += MathF.Abs(Cross(tris[i].Pos, tris[i + 1].Pos, tris[i + 2].Pos)) / 2 * (tris[i].Alpha + tris[i + 1].Alpha + tris[i + 2].Alpha) / 3;
         return sum;
+    }
+
+    private static float CoverageAt(List<GeoVertex> tris, Vector2 p)
+    {
+        if (!TryBarycentric(tris, p, out int i, out var w)) return 0;
+        return tris[i].Alpha * w.X + tris[i + 1].Alpha * w.Y + tris[i + 2].Alpha * w.Z;
     }
 
     private static bool Covers(List<GeoVertex> tris, Vector2 p) => TryBarycentric(tris, p, out _, out _);

@@ -1,20 +1,25 @@
 using System.Numerics;
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.Engine;
+using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
 namespace LifeCounter.App.Content.Board;
 
 /// <summary>
-/// Lays the board out for the field it sits on, so the controls never cover the counter. The
-/// menu runs across the top with the clock beside its left section and the name just under it.
-/// On a tall field the values and the signs run as rows between the life number and the life
-/// bar; on any other field they stand as columns at the two short ends and the preview strip sits
-/// at the bottom between them. The counter's number area is shrunk to what the controls leave
-/// free. A settings-only board is a slim strip of menu buttons with the clock.
+/// Lays the board out for the field it sits on, so the controls never cover the counter and every
+/// control stays a fingertip wide on screen. It works out how many screen pixels a board unit
+/// takes and never lets a control shrink below <see cref="fingertip"/> pixels: margins shrink
+/// first, then the value and sign clusters wrap into more lines, and the number takes what is left.
+/// The menu runs across the top with the clock beside its left section and the name under it (or
+/// beside it in the menu row when the field is too short for both). On a tall field the values and
+/// the signs run as rows between the number and the life bar; on any other field they stand at the
+/// two short ends with the preview strip under the number or beside it. A round life bar is put
+/// around the number. A settings-only board is a slim strip of menu buttons.
 /// </summary>
-public sealed class ControlBoardScaler : Component
+public sealed partial class ControlBoardScaler : Component
 {
     /// <summary>The field size at which every cluster is drawn at scale 1.</summary>
     public Vector2 referenceSize = new(1080, 1000);
@@ -22,6 +27,8 @@ public sealed class ControlBoardScaler : Component
     public float maxScale = 1.15f;
     /// <summary>Height over width from which a field counts as tall.</summary>
     public float tallAspect = 1.45f;
+    /// <summary>Smallest side of any control, in screen pixels.</summary>
+    public float fingertip = 44;
     public RectTransform? topMenu;
     public RectTransform? valueBlock;
     public RectTransform? signBlock;
@@ -41,6 +48,17 @@ public sealed class ControlBoardScaler : Component
     // The projected life hangs under the preview strip.
     private const float ResultHeight = 70;
     private const float NameHeight = 96;
+    // The smallest side of each cluster's controls at scale 1.
+    private static readonly float ValueSide = BoardControlsFactory.ValueButtonSize.Y;
+    private static readonly float SignSide = BoardControlsFactory.IconButtonSize.X;
+    private static readonly float OkSide = BoardControlsFactory.PreviewStripSize.Y - 24;
+    // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
+    private static readonly Vector2 RingHole = new(1.2f, 0.46f);
+
+    // The board asks for one or two values per line (two on a two-player board); more lines may be
+    // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
+    private int askedValueLines = 1;
+    private int writtenValueLines = -1;
 
     public float CurrentScale { get; private set; } = 1f;
     public bool IsTall { get; private set; }
@@ -56,149 +74,239 @@ public sealed class ControlBoardScaler : Component
         var rect = Node.Rect;
         if (rect == null || rect.Width <= 0 || rect.Height <= 0) return;
         var board = GetComponent<ControlBoard>();
+        float unit = FingertipUnits(rect);
         if (board != null && board.IsSettingsOnly)
         {
-            FitStrip(board, rect.Width, rect.Height);
+            FitStrip(board, rect.Width, rect.Height, unit);
             return;
         }
         float w = rect.Width, h = rect.Height;
         float s = Math.Clamp(Math.Min(w / referenceSize.X, h / referenceSize.Y), minScale, maxScale);
         CurrentScale = s;
         IsTall = h >= w * tallAspect;
+        var room = new Room(s, unit, Math.Min(margin * s, 0.03f * Math.Min(w, h)), Math.Max(2, Math.Min(gap * s, 0.02f * Math.Min(w, h))));
 
-        float menuBottom = PlaceMenu(board, w, h, s);
         var background = board?.CounterBackground;
-        float nameHeight = Math.Min(0.11f * h, NameHeight * s);
-        float nameBottom = menuBottom - nameHeight;
+        var (menuBottom, slot) = PlaceMenu(board, w, h, room);
+        var ring = RingLayer(background);
+        float barTop = (ring != null ? room.Margin : BarTop(background, h)) + room.Gap;
+        float nameHeight = Math.Max(Math.Min(0.11f * h, NameHeight * s), 0.75f * unit);
+        bool nameInMenu = !IsTall && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
+        float top;
         var plate = background?.NameText?.Node.Parent?.Rect;
-        if (plate != null) Span(plate, margin * s, nameBottom, w - margin * s, menuBottom, w, h);
+        if (nameInMenu)
+        {
+            if (plate != null) Span(plate, slot.X, slot.Y, slot.XMax, slot.YMax, w, h);
+            top = menuBottom - room.Gap;
+        }
+        else
+        {
+            float nameBottom = menuBottom - nameHeight;
+            if (plate != null) Span(plate, room.Margin, nameBottom, w - room.Margin, menuBottom, w, h);
+            top = nameBottom - room.Gap;
+        }
 
-        float barTop = BarTop(background, h) + gap * s;
-        float top = nameBottom - gap * s;
-        NumberArea = IsTall ? FitRows(w, s, barTop, top) : FitColumns(w, s, barTop, top);
+        var area = IsTall ? FitRows(w, room, barTop, top) : FitColumns(w, room, barTop, top);
+        NumberArea = area;
+        if (ring != null) area = AroundTheNumber(ring, area, w, h);
         var container = background?.GetCounterContainer()?.Rect;
-        if (container != null) Span(container, NumberArea.X, NumberArea.Y, NumberArea.XMax, NumberArea.YMax, w, h);
+        if (container != null) Span(container, area.X, area.Y, area.XMax, area.YMax, w, h);
     }
 
-    // Bottom to top: preview strip, signs (with the lock at the row's end), values, then the number.
-    private RectF FitRows(float w, float s, float bottom, float top)
+    /// <summary>The sizes a layout works with: the comfortable scale, a fingertip in board units, margin and gap.</summary>
+    private readonly record struct Room(float Scale, float Fingertip, float Margin, float Gap)
     {
-        float room = w - 2 * margin * s;
+        /// <summary>The scale for controls whose smallest side is <paramref name="side"/>, kept a fingertip wide, shrunk towards <paramref name="fit"/>.</summary>
+        public float For(float side, float fit = float.MaxValue) => Math.Max(Fingertip / side, Math.Min(Scale, fit));
+    }
+
+    // Bottom to top: preview strip, signs with the lock at the row's end, values, then the number.
+    private RectF FitRows(float w, Room room, float bottom, float top)
+    {
+        float width = w - 2 * room.Margin;
         float y = bottom;
-        float kp = Math.Min(s, room / BoardControlsFactory.PreviewStripSize.X);
-        Place(preview, w / 2, y + (ResultHeight + BoardControlsFactory.PreviewStripSize.Y / 2) * kp, kp);
-        y += (ResultHeight + BoardControlsFactory.PreviewStripSize.Y) * kp + gap * s;
+        var strip = BoardControlsFactory.PreviewStripSize;
+        float kp = room.For(OkSide, width / strip.X);
+        Place(preview, w / 2, y + (ResultHeight + strip.Y / 2) * kp, kp);
+        y += (ResultHeight + strip.Y) * kp + room.Gap;
 
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, tall: true);
         var lockSize = LockSize();
-        float ks = Math.Min(s, room / (signs.X + 2 * (lockSize.X + gap)));
-        Place(signBlock, w / 2, y + signs.Y * ks / 2, ks);
-        foreach (var icon in lockIcons)
-            Place(icon, w - margin * s - lockSize.X * ks / 2, y + signs.Y * ks / 2, ks);
-        y += signs.Y * ks + gap * s;
+        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: true, room.For(SignSide), width, extra: lockSize.X);
+        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: true, signLines);
+        float signsWidth = signs.X + gap + lockSize.X;
+        float ks = room.For(SignSide, width / signsWidth);
+        float start = w / 2 - signsWidth * ks / 2;
+        Place(signBlock, start + signs.X * ks / 2, y + signs.Y * ks / 2, ks);
+        PlaceLocks(start + (signs.X + gap + lockSize.X / 2) * ks, y + signs.Y * ks / 2, ks);
+        y += signs.Y * ks + room.Gap;
 
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, tall: true);
-        float kv = Math.Min(s, room / values.X);
+        int valueLines = ValueLines(rows: true, room, width);
+        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
+        float kv = room.For(ValueSide, width / values.X);
         Place(valueBlock, w / 2, y + values.Y * kv / 2, kv);
-        y += values.Y * kv + gap * s;
-        return new RectF(margin * s, y, room, Math.Max(0, top - y));
+        y += values.Y * kv + room.Gap;
+        return new RectF(room.Margin, y, width, Math.Max(0, top - y));
     }
 
-    // Values at the left end, signs under the lock at the right, the preview strip at the bottom between them.
-    private RectF FitColumns(float w, float s, float bottom, float top)
+    // Values at the left end, signs over the lock at the right; the preview strip under the number or beside it.
+    private RectF FitColumns(float w, Room room, float bottom, float top)
     {
-        float room = Math.Max(1, top - bottom);
+        float height = Math.Max(1, top - bottom);
         float mid = (bottom + top) / 2;
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, tall: false);
-        float kv = Math.Min(s, room / values.Y);
-        float left = margin * s;
-        Place(valueBlock, left + values.X * kv / 2, mid, kv);
-        left += values.X * kv + gap * s;
 
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, tall: false);
+        int valueLines = ValueLines(rows: false, room, height);
+        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
+        float kv = room.For(ValueSide, height / values.Y);
+        float left = room.Margin;
+        Place(valueBlock, left + values.X * kv / 2, mid, kv);
+        left += values.X * kv + room.Gap;
+
         var lockSize = LockSize();
-        float column = signs.Y + gap + lockSize.Y;
-        float ks = Math.Min(s, room / column);
-        float columnWidth = Math.Max(signs.X, lockSize.X) * ks;
-        float cx = w - margin * s - columnWidth / 2;
-        float columnBottom = mid - column * ks / 2;
-        Place(signBlock, cx, columnBottom + signs.Y * ks / 2, ks);
-        foreach (var icon in lockIcons)
-            Place(icon, cx, columnBottom + (signs.Y + gap + lockSize.Y / 2) * ks, ks);
-        float right = w - margin * s - columnWidth - gap * s;
+        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y);
+        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
+        // A column: the lock goes under it; a block with a free cell: into that cell; a row: at its end.
+        int count = Count(signGrid);
+        var shape = signLines == 1 ? LockPlace.Below : signLines < count && count % signLines != 0 ? LockPlace.InCell : LockPlace.After;
+        var column = shape switch
+        {
+            LockPlace.Below => new Vector2(Math.Max(signs.X, lockSize.X), signs.Y + gap + lockSize.Y),
+            LockPlace.After => new Vector2(signs.X + gap + lockSize.X, Math.Max(signs.Y, lockSize.Y)),
+            _ => signs,
+        };
+        float ks = room.For(SignSide, height / column.Y);
+        float cx = w - room.Margin - column.X * ks / 2;
+        float columnBottom = mid - column.Y * ks / 2;
+        var cell = BoardControlsFactory.ToggleSize;
+        switch (shape)
+        {
+            case LockPlace.Below:
+                Place(signBlock, cx, columnBottom + (lockSize.Y + gap + signs.Y / 2) * ks, ks);
+                PlaceLocks(cx, columnBottom + lockSize.Y / 2 * ks, ks);
+                break;
+            case LockPlace.After:
+                float rowLeft = cx - column.X * ks / 2;
+                Place(signBlock, rowLeft + signs.X / 2 * ks, mid, ks);
+                PlaceLocks(rowLeft + (signs.X + gap + lockSize.X / 2) * ks, mid, ks);
+                break;
+            default:
+                Place(signBlock, cx, mid, ks);
+                PlaceLocks(cx + (cell.X + gap) / 2 * ks, columnBottom + cell.Y / 2 * ks, ks);
+                break;
+        }
+        float right = w - room.Margin - column.X * ks - room.Gap;
 
         float between = Math.Max(1, right - left);
-        float kp = Math.Min(s, between / BoardControlsFactory.PreviewStripSize.X);
-        Place(preview, (left + right) / 2, bottom + (ResultHeight + BoardControlsFactory.PreviewStripSize.Y / 2) * kp, kp);
-        float numberBottom = bottom + (ResultHeight + BoardControlsFactory.PreviewStripSize.Y) * kp + gap * s;
-        return new RectF(left, numberBottom, between, Math.Max(0, top - numberBottom));
-    }
-
-    // The menu across the top at the board's scale, the clock just right of the left section.
-    private float PlaceMenu(ControlBoard? board, float w, float h, float s)
-    {
-        if (topMenu == null) return h;
-        topMenu.AnchorMin = topMenu.AnchorMax = topMenu.Pivot = new Vector2(0.5f, 1);
-        topMenu.AnchoredPosition = Vector2.Zero;
-        topMenu.SizeDelta = new Vector2(Math.Min(menuWidth, w / s), menuHeight);
-        topMenu.LocalScale = new Vector3(s, s, 1);
-        var clock = board?.countdownUpdater?.Node.Rect;
-        if (clock != null)
+        var strip = BoardControlsFactory.PreviewStripSize;
+        float stripHeight = ResultHeight + strip.Y;
+        // Under the number.
+        float kpUnder = room.For(OkSide, between / strip.X);
+        float underTop = bottom + stripHeight * kpUnder + room.Gap;
+        var under = new RectF(left, underTop, between, Math.Max(0, top - underTop));
+        // Beside it, next to the signs, when the field is too short to stack them.
+        float kpBeside = room.For(OkSide, Math.Min(height / stripHeight, between / 2 / strip.X));
+        var beside = new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height);
+        if (NumberRoom(beside) > NumberRoom(under))
         {
-            clock.AnchorMin = clock.AnchorMax = clock.Pivot = new Vector2(0, 0.5f);
-            clock.AnchoredPosition = new Vector2(margin + SectionWidth(board!.leftMenuContainer) + gap, 0);
+            Place(preview, right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside);
+            return beside;
         }
-        return h - menuHeight * s;
+        Place(preview, (left + right) / 2, bottom + (ResultHeight + strip.Y / 2) * kpUnder, kpUnder);
+        return under;
     }
 
-    // The shared strip: menu buttons as large as the strip allows, the clock at its right end.
-    private void FitStrip(ControlBoard board, float w, float h)
+    private int ValueLines(bool rows, Room room, float length)
     {
-        NumberArea = default;
-        float k = Math.Clamp(h * 0.9f / stripMenuHeight, 0.2f, stripMaxScale);
-        CurrentScale = k;
-        IsTall = false;
-        if (topMenu == null) return;
-        topMenu.AnchorMin = topMenu.AnchorMax = topMenu.Pivot = new Vector2(0.5f, 0.5f);
-        topMenu.AnchoredPosition = Vector2.Zero;
-        topMenu.SizeDelta = new Vector2(w / k, stripMenuHeight);
-        topMenu.LocalScale = new Vector3(k, k, 1);
-        var clock = board.countdownUpdater?.Node.Rect;
-        if (clock != null)
-        {
-            clock.AnchorMin = clock.AnchorMax = clock.Pivot = new Vector2(1, 0.5f);
-            clock.AnchoredPosition = new Vector2(-margin, 0);
-        }
+        if (valueGrid == null) return 1;
+        if (valueGrid.ConstraintCount != writtenValueLines) askedValueLines = Math.Max(1, valueGrid.ConstraintCount);
+        int lines = LinesToFit(valueGrid, BoardControlsFactory.ValueButtonSize, rows, room.For(ValueSide), length, extra: 0, askedValueLines);
+        writtenValueLines = lines;
+        return lines;
     }
 
-    private static float SectionWidth(TopMenuSectionController? section)
+    private enum LockPlace { Below, InCell, After }
+
+    private void PlaceLocks(float x, float y, float k)
     {
-        var row = section?.Node.GetComponentInChildren<HorizontalLayoutGroup>()?.Node.Rect;
-        return row?.Width ?? 0;
+        foreach (var icon in lockIcons) Place(icon, x, y, k);
     }
+
+    // How large a four-digit number can be drawn in an area.
+    private static float NumberRoom(RectF r) => Math.Min(r.Width / 2.4f, r.Height);
 
     private Vector2 LockSize() => lockIcons.Length > 0 ? lockIcons[0].SizeDelta : Vector2.Zero;
 
-    // Unscaled size of a one-cell-deep grid: a row on a tall field, a column elsewhere, with as many lines as the board asked for.
-    private Vector2 Block(GridLayoutGroup? grid, Vector2 cell, bool tall)
+    /// <summary>A fingertip in board units: how many board units make that many screen pixels here.</summary>
+    private float FingertipUnits(RectTransform rect)
     {
-        if (grid == null) return Vector2.Zero;
-        grid.Constraint = tall ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
-        int count = 0;
-        foreach (var child in grid.Node.Children) if (child.ActiveSelf) count++;
-        int lines = Math.Max(1, grid.ConstraintCount);
-        int along = Math.Max(1, (count + lines - 1) / lines);
-        var spacing = grid.Spacing;
-        float longSide = along * cell.X + (along - 1) * spacing.X;
-        float shortSide = lines * cell.Y + (lines - 1) * spacing.Y;
-        if (tall) return new Vector2(longSide, shortSide);
-        return new Vector2(lines * cell.X + (lines - 1) * spacing.X, along * cell.Y + (along - 1) * spacing.Y);
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetScreenCorners(c);
+        var a = c[1] - c[0];
+        var b = c[3] - c[0];
+        float screenArea = MathF.Abs(a.X * b.Y - a.Y * b.X);
+        float pixelsPerUnit = MathF.Sqrt(screenArea / (rect.Width * rect.Height));
+        // One pixel more, so rounding on the way to the screen never takes a control below the mark.
+        return pixelsPerUnit > 0 && float.IsFinite(pixelsPerUnit) ? (fingertip + 1) / pixelsPerUnit : fingertip;
     }
 
-    private static float BarTop(NewVersion.Counter.CounterBackground? background, float h)
+    // The fewest lines (1, 2, then one per cell) whose block fits `length` along the row (rows) or column at scale k.
+    private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1)
+    {
+        int count = Count(grid);
+        foreach (int lines in new[] { 1, 2, Math.Max(1, count) })
+        {
+            if (lines < fewest && lines < count) continue;
+            var size = Block(grid, cell, rows, lines);
+            float along = (rows ? size.X : size.Y) + (extra > 0 ? gap + extra : 0);
+            if (along * k <= length || lines >= count) return lines;
+        }
+        return Math.Max(1, count);
+    }
+
+    private static int Count(GridLayoutGroup? grid)
+    {
+        int count = 0;
+        if (grid != null)
+            foreach (var child in grid.Node.Children) if (child.ActiveSelf) count++;
+        return count;
+    }
+
+    // Unscaled size of a grid of `lines` rows (rows) or columns, setting the grid to that shape.
+    private static Vector2 Block(GridLayoutGroup? grid, Vector2 cell, bool rows, int lines)
+    {
+        if (grid == null) return Vector2.Zero;
+        grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = lines;
+        int count = Count(grid);
+        int along = Math.Max(1, (count + lines - 1) / lines);
+        var spacing = grid.Spacing;
+        int columns = rows ? along : lines, lineCount = rows ? lines : along;
+        return new Vector2(columns * cell.X + (columns - 1) * spacing.X, lineCount * cell.Y + (lineCount - 1) * spacing.Y);
+    }
+
+    private static float BarTop(CounterBackground? background, float h)
     {
         var bar = background?.LifeBarAnimator?.Node.Rect;
         return bar != null ? bar.AnchorMax.Y * h : 0.04f * h;
+    }
+
+    // A life bar that fills round a circle belongs around the number, not along the bottom: the layer that holds it.
+    private static RectTransform? RingLayer(CounterBackground? background)
+    {
+        var bar = background?.LifeBarAnimator;
+        if (bar?.LifeBar is not { FillMethod: FillMethod.Radial360 }) return null;
+        var node = bar.Node;
+        while (node.Parent != null && node.Parent != background!.Node) node = node.Parent;
+        return node.Parent == null ? null : node.Rect;
+    }
+
+    // Puts the ring square in the middle of the area and returns the box for the number across it.
+    private static RectF AroundTheNumber(RectTransform ring, RectF area, float w, float h)
+    {
+        float side = Math.Min(area.Width, area.Height);
+        var centre = area.Center;
+        Span(ring, centre.X - side / 2, centre.Y - side / 2, centre.X + side / 2, centre.Y + side / 2, w, h);
+        var box = new Vector2(Math.Min(area.Width, RingHole.X * side), RingHole.Y * side);
+        return new RectF(centre.X - box.X / 2, centre.Y - box.Y / 2, box.X, box.Y);
     }
 
     private static void Place(RectTransform? r, float cx, float cy, float k)

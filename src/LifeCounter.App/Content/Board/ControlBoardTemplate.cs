@@ -1,5 +1,7 @@
 using System.Numerics;
+using LifeCounter.App.Content.Sfx;
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
@@ -52,8 +54,12 @@ public static class ControlBoardTemplate
         // Over the control area, whose tap-anywhere area would otherwise catch the menu's presses.
         var topMenu = BuildTopMenu(root, board);
 
-        // Last, so the open calculator covers the board it belongs to and faces the same player.
+        // Over the menu, so the open window covers the whole field and faces its player.
+        board.tokenPanel = TokenPanelFactory.Create(root);
+
+        // Last, facing the same player as the board; it opens over that player's half of the table.
         board.calculator = BoardControlsFactory.CreateCalculator(root);
+        board.calculator.Node.AddComponent<CalculatorPlacement>();
 
         scaler.topMenu = topMenu;
         scaler.valueBlock = valueColumn;
@@ -71,6 +77,7 @@ public static class ControlBoardTemplate
     private static RectTransform BuildTopMenu(Node root, ControlBoard board)
     {
         var content = new TopMenuContent();
+        content.Get(TopMenuSectionController.MenuActionType.FXPanel).overridePrefab = SFXPanelFactory.CreateButtonTemplate(SfxContent.All);
         var buttonTemplate = TopMenuFactory.CreateButtonTemplate();
         var menu = Node.CreateUI("topMenu", root);
         var rect = menu.Rect!;

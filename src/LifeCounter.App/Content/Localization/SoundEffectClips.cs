@@ -3,7 +3,7 @@ using LifeCounter.Engine.Audio;
 namespace LifeCounter.App.Content.Localization;
 
 /// <summary>
-/// The sound-effect board's recordings, synthesised in code. Each is keyed like its caption in the
+/// The sound-effect board's recordings, synthesised in code (the larger ones in <see cref="Sfx.SfxClips"/>). Each is keyed like its caption in the
 /// "Localization" table, so one key names both the button text and the sound.
 /// </summary>
 internal static class SoundEffectClips
@@ -18,6 +18,7 @@ internal static class SoundEffectClips
         ("SFX_Chime", Chime),
         ("SFX_Laser", Laser),
         ("SFX_Boing", Boing),
+        .. Sfx.SfxClips.All,
     ];
 
     // A rising major arpeggio on a brassy square-ish tone, the last note held.

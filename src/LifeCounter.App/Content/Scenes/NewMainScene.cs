@@ -1,5 +1,6 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Settings;
@@ -44,6 +45,10 @@ public static class NewMainScene
         playFieldArea.Rect!.Stretch();
         var fadeOut = BuildPlayfieldFadeOut(table, theme);
 
+        // Over the table and under the windows, so a window opened over the result covers it.
+        var bannerCanvas = WindowFactory.CreateCanvas("BannerCanvas", sortOrder: 5);
+        var banner = WinnerBanner.Build(bannerCanvas.Node, theme);
+
         var windows = WindowFactory.CreateCanvas("WindowCanvas", sortOrder: 10);
         var settings = SettingsPanelLayout.Build(windows.Node, theme);
         var historyPanel = HistoryWindowBuilder.Build(windows.Node, theme);
@@ -58,11 +63,15 @@ public static class NewMainScene
         var controller = session.AddComponent<SceneController>();
         var playFieldManager = session.AddComponent<PlayFieldManager>();
         var frameRateManager = session.AddComponent<FrameRateManager>();
+        session.AddComponent<KeyboardPlay>();
         controller.SettingsPanel = settings;
         controller.HistoryPanel = historyPanel;
         controller.playFieldManager = playFieldManager;
         controller.frameRateManager = frameRateManager;
         controller.playfieldFadeOut = fadeOut;
+        controller.winnerBanner = banner;
+        var backKey = session.AddComponent<BackKeyCloser>();
+        backKey.windows.AddRange([historyPanel.HistoryVisualizationPanel!, historyPanel, settings]);
         addPlayFields?.Invoke(playFieldManager, playFieldArea);
         session.SetActive(true);
     }

@@ -15,6 +15,7 @@ namespace LifeCounter.App.Content.Scenes;
 /// The play field controllers of the main scene, one for each of 1, 2 and 4 players, with the
 /// layout modes the rotation button cycles through. Angles turn each counter towards its
 /// player: 180° for a player across the table, 90° and 270° for players at the right and left.
+/// Players are seated anticlockwise in every mode, so a mode change never swaps two of them.
 /// </summary>
 public static class PlayFieldLayouts
 {
@@ -34,24 +35,25 @@ public static class PlayFieldLayouts
     public static readonly Layout[] TwoPlayers =
     [
         new("Face to face", ScreenOrientation.Portrait,
-            [Area(0, 0, 1, 0.47f), Area(0, 0.53f, 1, 1, 180)],
-            Area(0.1f, 0.47f, 0.9f, 0.53f)),
+            [Area(0, 0, 1, 0.46f), Area(0, 0.54f, 1, 1, 180)],
+            Area(0.1f, 0.46f, 0.9f, 0.54f)),
         new("Side by side", ScreenOrientation.LandscapeLeft,
-            [Area(0, 0.1f, 0.5f, 1), Area(0.5f, 0.1f, 1, 1)],
-            Area(0.2f, 0, 0.8f, 0.1f)),
+            // Both players sit at the bottom edge, so the shared strip goes along the top.
+            [Area(0, 0, 0.5f, 0.9f), Area(0.5f, 0, 1, 0.9f)],
+            Area(0.2f, 0.9f, 0.8f, 1)),
         new("Face to face, long sides", ScreenOrientation.LandscapeLeft,
-            [Area(0, 0, 0.46f, 1, 270), Area(0.54f, 0, 1, 1, 90)],
-            Area(0.46f, 0.1f, 0.54f, 0.9f, 90)),
+            [Area(0, 0, 1, 0.45f), Area(0, 0.55f, 1, 1, 180)],
+            Area(0.2f, 0.45f, 0.8f, 0.55f)),
     ];
 
     public static readonly Layout[] FourPlayers =
     [
         new("One per edge", ScreenOrientation.Portrait,
-            [Area(0, 0, 1, 0.25f), Area(0, 0.25f, 0.46f, 0.75f, 270), Area(0, 0.75f, 1, 1, 180), Area(0.54f, 0.25f, 1, 0.75f, 90)],
+            [Area(0, 0, 1, 0.25f), Area(0.54f, 0.25f, 1, 0.75f, 90), Area(0, 0.75f, 1, 1, 180), Area(0, 0.25f, 0.46f, 0.75f, 270)],
             Area(0.46f, 0.3f, 0.54f, 0.7f, 90)),
         new("Two by two", ScreenOrientation.Portrait,
-            [Area(0, 0, 0.5f, 0.47f), Area(0.5f, 0, 1, 0.47f), Area(0.5f, 0.53f, 1, 1, 180), Area(0, 0.53f, 0.5f, 1, 180)],
-            Area(0.1f, 0.47f, 0.9f, 0.53f)),
+            [Area(0, 0, 0.5f, 0.46f), Area(0.5f, 0, 1, 0.46f), Area(0.5f, 0.54f, 1, 1, 180), Area(0, 0.54f, 0.5f, 1, 180)],
+            Area(0.1f, 0.46f, 0.9f, 0.54f)),
         new("Two by two, landscape", ScreenOrientation.LandscapeLeft,
             [Area(0, 0, 0.5f, 0.45f), Area(0.5f, 0, 1, 0.45f), Area(0.5f, 0.55f, 1, 1, 180), Area(0, 0.55f, 0.5f, 1, 180)],
             Area(0.25f, 0.45f, 0.75f, 0.55f)),

@@ -35,14 +35,28 @@ public static partial class BoardControlsFactory
         opened.WordWrap = false;
         WindowFactory.SetOffsets(opened.Node.Rect!, new Vector2(0, 0.62f), Vector2.One, new Vector2(24, 0), new Vector2(-24, -12));
         calculator.originalLife = opened;
+        // Beside the opened life, the life the formula leads to, in the accent colour.
+        var result = WindowFactory.CreateLabel(nameof(Calculator.resultPreview), display, null, TextRole.Caption, theme, ThemeRole.Accent);
+        result.Font = theme.NumberFont;
+        result.FontSize = 36;
+        result.WordWrap = false;
+        result.Alignment = TextHorizontalAlignment.Right;
+        result.RaycastTarget = false;
+        WindowFactory.SetOffsets(result.Node.Rect!, new Vector2(0.4f, 0.62f), Vector2.One, new Vector2(0, 0), new Vector2(-24, -12));
+        calculator.resultPreview = result;
         calculator.formula = FormulaLabel(display, theme, new Vector2(0, 0), new Vector2(1, 0.68f));
 
         const int cols = 4, rows = 5;
         var keys = new Dictionary<string, Button>();
+        var cells = frame.Root.AddComponent<KeypadCells>();
+        cells.fit = frame.Root.GetComponent<CardFit>();
+        cells.fit!.wideAspect = WideCalculatorAspect;
+        cells.fit.wideMaxSize = new Vector2(1120, 640);
         Button Add(string keyName, int col, int row, ThemeRole fill, int span = 1)
         {
             var key = Key(keypad, keyName, col, row, span, cols, rows, fill, theme);
             keys[keyName] = key;
+            cells.Add(key.Node.Rect!, new KeypadCells.Cell(col, row, span), WideCalculatorCells[keyName], 7);
             return key;
         }
         void Action(Button key, Calculator.ActionType action) => key.OnClick += () => calculator.ExecuteAction(action.ToString());
@@ -76,6 +90,7 @@ public static partial class BoardControlsFactory
         square.OutlineWidth = 5;
         square.RaycastTarget = false;
         PlaceCell(square.Node.Rect!, 0, 0, 2, cols, rows, -6);
+        cells.Add(square.Node.Rect!, new KeypadCells.Cell(0, 0, 2), WideCalculatorCells[nameof(Calculator.ActionType.Subtract)] with { Span = 2 }, -6);
 
         calculator.equalSign = equals;
         calculator.buttonsSquare = square.Node;
@@ -123,6 +138,23 @@ public static partial class BoardControlsFactory
         chooser.Setup(_ => { }, () => { });
         return chooser;
     }
+
+    // On a card wider than tall (a player's half of a landscape table) the keys go in three rows of
+    // seven, so they stay large: digits at the left, then zeroes, erase and clear, then the signs.
+    private const float WideCalculatorAspect = 1.75f;
+
+    private static readonly Dictionary<string, KeypadCells.Cell> WideCalculatorCells = new()
+    {
+        ["7"] = new(0, 0), ["8"] = new(1, 0), ["9"] = new(2, 0),
+        ["4"] = new(0, 1), ["5"] = new(1, 1), ["6"] = new(2, 1),
+        ["1"] = new(0, 2), ["2"] = new(1, 2), ["3"] = new(2, 2),
+        [nameof(Calculator.ActionType.Erase)] = new(3, 0), [nameof(Calculator.ActionType.Clear)] = new(4, 0),
+        [nameof(Calculator.ActionType.TwoZeroes)] = new(3, 1), [nameof(Calculator.ActionType.ThreeZeroes)] = new(4, 1),
+        [nameof(Calculator.ActionType.OneZero)] = new(3, 2),
+        [nameof(Calculator.ActionType.Subtract)] = new(5, 0), [nameof(Calculator.ActionType.Sum)] = new(6, 0),
+        [nameof(Calculator.ActionType.Multiply)] = new(5, 1), [nameof(Calculator.ActionType.Divide)] = new(6, 1),
+        [nameof(Calculator.equalSign)] = new(4, 2, 3),
+    };
 
     private static WindowFrame<T> CreateKeypadWindow<T>(string name, Node parent, string titleKey, UiTheme theme, Vector2 maxCard, float aspect) where T : Calculator, new()
     {
@@ -214,20 +246,31 @@ public static partial class BoardControlsFactory
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Keeps a window's card as large as fits its parent (with a margin), up to a size, at a fixed aspect.</summary>
+    /// <summary>
+    /// Keeps a window's card as large as fits its parent (with a margin), up to a size, at a fixed
+    /// aspect; with a wide aspect given, a parent wider than tall gets the wide card instead.
+    /// </summary>
     internal sealed class CardFit : Component
     {
         public RectTransform? card;
         public Vector2 maxSize;
         public float aspect = 1;
         public float margin = 24;
+        /// <summary>0: the card keeps <see cref="aspect"/> whatever its parent's shape.</summary>
+        public float wideAspect;
+        public Vector2 wideMaxSize;
+
+        /// <summary>Whether the card took its wide shape at the last fit.</summary>
+        public bool IsWide { get; private set; }
 
         protected override void LateUpdate()
         {
             var area = Node.Rect;
             if (area == null || card == null) return;
-            var room = Vector2.Min(area.Size - new Vector2(2 * margin), maxSize);
-            var size = room.X / room.Y > aspect ? new Vector2(room.Y * aspect, room.Y) : new Vector2(room.X, room.X / aspect);
+            IsWide = wideAspect > 0 && area.Width > area.Height * 1.2f;
+            float shape = IsWide ? wideAspect : aspect;
+            var room = Vector2.Min(area.Size - new Vector2(2 * margin), IsWide ? wideMaxSize : maxSize);
+            var size = room.X / room.Y > shape ? new Vector2(room.Y * shape, room.Y) : new Vector2(room.X, room.X / shape);
             card.AnchorMin = card.AnchorMax = new Vector2(0.5f);
             card.SizeDelta = Vector2.Max(size, Vector2.Zero);
         }

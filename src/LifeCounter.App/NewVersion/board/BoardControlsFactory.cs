@@ -80,9 +80,9 @@ public static partial class BoardControlsFactory
 
     public static ControlBoardButton CreateCalculatorButton(Node parent) => CreateIconButton("calculatorButton", parent, BoardIcons.Calculator);
 
-    /// <summary>The lock icon (shown while locked) and the unlock icon (shown while not), in the same place.</summary>
+    /// <summary>The pin standing in the board (shown while locked: the controls stay) and the pin pulled out (shown while not), in the same place.</summary>
     public static (ControlBoardButton Lock, ControlBoardButton Unlock) CreateLockButtons(Node parent) =>
-        (CreateIconButton("lockButton", parent, BoardIcons.Lock), CreateIconButton("unlockButton", parent, BoardIcons.Unlock));
+        (CreateIconButton("lockButton", parent, BoardIcons.PinIn), CreateIconButton("unlockButton", parent, BoardIcons.PinOut));
 
     // ---- sign toggles ----
 

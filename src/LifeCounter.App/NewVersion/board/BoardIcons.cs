@@ -22,9 +22,9 @@ public static class BoardIcons
 
     private static readonly Lazy<Texture> cross = Icon("icon_cross", p => Saltire(p, 0.27f, 0.07f));
 
-    private static readonly Lazy<Texture> locked = Icon("icon_lock", p => Padlock(p, open: false));
+    private static readonly Lazy<Texture> pinIn = Icon("icon_pin_in", p => Pin(p, stuck: true));
 
-    private static readonly Lazy<Texture> unlocked = Icon("icon_unlock", p => Padlock(p, open: true));
+    private static readonly Lazy<Texture> pinOut = Icon("icon_pin_out", p => Pin(p, stuck: false));
 
     private static readonly Lazy<Texture> erase = Icon("icon_erase", EraseKey);
 
@@ -46,10 +46,10 @@ public static class BoardIcons
     public static Texture Check => check.Value;
     /// <summary>A cross: cancelling.</summary>
     public static Texture Cross => cross.Value;
-    /// <summary>A closed padlock: the controls stay shown.</summary>
-    public static Texture Lock => locked.Value;
-    /// <summary>An open padlock: the controls fade out when left alone.</summary>
-    public static Texture Unlock => unlocked.Value;
+    /// <summary>A push pin standing in the board: the controls stay shown. (A padlock read as "changes locked".)</summary>
+    public static Texture PinIn => pinIn.Value;
+    /// <summary>A push pin pulled out and tipped over: the controls fade out when left alone.</summary>
+    public static Texture PinOut => pinOut.Value;
     /// <summary>A key-shaped tag with a cross: removing the last input.</summary>
     public static Texture Erase => erase.Value;
     public static Texture Calculator => calculator.Value;
@@ -68,21 +68,22 @@ public static class BoardIcons
             Capsule(p, c + new Vector2(-reach, reach), c + new Vector2(reach, -reach), width));
     }
 
-    private static float Padlock(Vector2 p, bool open)
+    private static float Pin(Vector2 p, bool stuck)
     {
-        float body = RoundedBox(p, new(0.5f, 0.64f), new(0.29f, 0.22f), 0.07f);
-        // The shackle: an upper half ring with two legs into the body; open, it rises and lets go of one side.
-        float lift = open ? 0.1f : 0f;
-        float shift = open ? 0.12f : 0f;
-        var top = new Vector2(0.5f + shift, 0.33f - lift);
-        float radius = 0.16f, thickness = 0.055f;
-        float ring = MathF.Abs(Vector2.Distance(p, top) - radius) - thickness;
-        float upperRing = p.Y <= top.Y ? ring : float.MaxValue;
-        float rightLeg = Capsule(p, top + new Vector2(radius, 0), new Vector2(top.X + radius, open ? 0.3f : 0.45f), thickness);
-        float leftLeg = Capsule(p, top - new Vector2(radius, 0), new Vector2(top.X - radius, 0.45f), thickness);
-        float shackle = Math.Min(upperRing, open ? rightLeg : Math.Min(rightLeg, leftLeg));
-        float keyhole = Math.Min(Circle(p, new(0.5f, 0.6f), 0.05f), Capsule(p, new(0.5f, 0.6f), new(0.5f, 0.71f), 0.025f));
-        return Math.Min(Math.Max(body, -keyhole), shackle);
+        // Pulled out, the pin rises and tips over to the right, leaving a small hole where it stood.
+        var pivot = new Vector2(0.5f, 0.62f);
+        float angle = stuck ? 0f : 0.6f;
+        var q = p - pivot;
+        q = new Vector2(q.X * MathF.Cos(angle) + q.Y * MathF.Sin(angle), -q.X * MathF.Sin(angle) + q.Y * MathF.Cos(angle)) + pivot;
+        if (!stuck) q += new Vector2(0, 0.08f);
+        float head = Circle(q, new(0.5f, 0.27f), 0.15f);
+        float collar = RoundedBox(q, new(0.5f, 0.47f), new(0.13f, 0.045f), 0.03f);
+        float neck = Box(q, new(0.5f, 0.4f), new(0.06f, 0.06f));
+        float needle = Capsule(q, new(0.5f, 0.5f), new(0.5f, 0.8f), 0.028f);
+        float pin = Math.Min(Math.Min(head, collar), Math.Min(neck, needle));
+        if (stuck) return pin;
+        float hole = MathF.Abs(Circle(p, new(0.5f, 0.86f), 0.045f)) - 0.018f;
+        return Math.Min(pin, hole);
     }
 
     private static float EraseKey(Vector2 p)

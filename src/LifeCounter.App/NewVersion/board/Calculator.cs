@@ -59,6 +59,8 @@ public class Calculator : Window, ICloneAware
     public List<Button> disabledButtonsBeforeSignalSelect = new();
     /// <summary>The Equals key.</summary>
     public Button? equalSign;
+    /// <summary>Shows the life the formula leads to while it is typed ("→ 7450"); may be empty.</summary>
+    public Label? resultPreview;
     /// <summary>Called when the window is closed without a result.</summary>
     protected Action? onCancelAction;
     /// <summary>Called with the result.</summary>
@@ -76,6 +78,9 @@ public class Calculator : Window, ICloneAware
     private readonly List<string> candidate = new();
     private long openedAs;
     private Tween? shake;
+
+    /// <summary>Grows with every opening of any calculator: the highest open one is in front.</summary>
+    public long OpenedOrder => openedAs;
 
     /// <summary>The formula as shown and evaluated: its pieces in order.</summary>
     public string FormulaText => GenerateFormulaText();
@@ -186,12 +191,24 @@ public class Calculator : Window, ICloneAware
         var text = GenerateFormulaText();
         if (formula != null) formula.Text = text;
         if (equalSign != null) equalSign.Interactable = text.Length > 1;
+        if (resultPreview != null) resultPreview.Text = ResultPreviewText();
     }
 
-    /// <summary>The opened life plus the signed sum of the formula's numbers; a formula that cannot be evaluated counts as 0.</summary>
+    /// <summary>
+    /// "→ " and the life the formula leads to, as the board will keep it (never below 0); empty
+    /// while the formula holds no number yet.
+    /// </summary>
+    public string ResultPreviewText() => formulaOrder.Any(piece => !IsSign(piece))
+        ? ControlBoardPreviewContainer.ResultArrow + Math.Max(0, ComputeResult()).ToString(CultureInfo.InvariantCulture)
+        : "";
+
+    /// <summary>
+    /// The opened life plus the signed sum of the formula's numbers. A sign at the end has no number
+    /// to act on and is left out ("-5+" counts as -5); a formula that cannot be evaluated counts as 0.
+    /// </summary>
     public int ComputeResult()
     {
-        int value = FormulaEvaluator.Evaluate(GenerateFormulaText());
+        int value = FormulaEvaluator.Evaluate(GenerateFormulaText().TrimEnd('+', '-'));
         return FormulaEvaluator.Evaluate(string.Format(CultureInfo.InvariantCulture, "{0}+{1}", currentLife, value));
     }
 

@@ -48,10 +48,12 @@ public sealed partial class ControlBoard
         SetupPanels(interfaceMode);
         WireControls();
 
-        startLife = settingsData.GetStartLife();
+        // A resumed match keeps the starting life it was started with, whatever the settings say now.
+        startLife = StartLifeOf(history) ?? settingsData.GetStartLife();
         SetupBackground(PlayerName(userPlayData), skin, counterContainer, settingsData);
         SetupNumbers(skin, settingsData);
         SetNewLife(overrideLife == -1 ? startLife : overrideLife);
+        RebuildLifeSteps(history);
     }
 
     /// <summary>The shared menu board: shows the board and builds only its menu sections.</summary>
@@ -91,6 +93,7 @@ public sealed partial class ControlBoard
         SetupNumbers(skin, settingsData);
         SetupPanels(interfaceMode);
         UpdateCounterLife(currentLife, false);
+        RefreshUndoButton();
     }
 
     /// <summary>The shared menu board: rebuilds its menu sections with <paramref name="counterData"/>.</summary>

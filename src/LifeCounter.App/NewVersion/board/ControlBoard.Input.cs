@@ -110,10 +110,16 @@ public sealed partial class ControlBoard
         SetTemporaryFadeLock(true, false);
     }
 
+    // A result worth no change records nothing; either way nothing stays pending on the board.
     private void OnCalculatorFinish(int newLife)
     {
-        SetNewLife(newLife);
-        SetTemporaryFadeLock(false, false);
+        if (Math.Max(newLife, 0) != currentLife) SetNewLife(newLife);
+        else
+        {
+            previewContainer?.Reset();
+            SwitchTogglesOff();
+        }
+        SetTemporaryFadeLock(false, true);
     }
 
     private void OnCalculatorCancel() => SetTemporaryFadeLock(false, false);

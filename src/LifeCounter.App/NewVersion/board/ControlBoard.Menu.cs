@@ -1,4 +1,5 @@
 using LifeCounter.App.NewVersion.Counter;
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Skins;
 using LifeCounter.Engine;
@@ -30,6 +31,7 @@ public sealed partial class ControlBoard
 
     private void SetupPanels(InterfaceMode interfaceMode)
     {
+        if (tokenPanel is TokenPanel tokens) tokens.Setup(interfaceMode);
         if (tokenPanel != null)
         {
             tokenPanel.OnBeforeOpenWindow -= OnBeforeOpenTokenWindow;
@@ -113,21 +115,4 @@ public sealed partial class ControlBoard
     }
 
     private void OnCloseDiceCoinWindow() => SetTemporaryFadeLock(false, false);
-
-    /// <summary>Prepares the reverse of the last change in the preview; the player confirms or cancels it.</summary>
-    private void MenuAction_Undo()
-    {
-        if (lastHealth == 0 && currentLife == startLife) return;
-        long d = (long)currentLife - lastHealth;
-        if (-d >= 1)
-        {
-            OnPlusButtonClicked(true);
-            AddPreviewValue((uint)Math.Min(-d, uint.MaxValue));
-        }
-        else
-        {
-            OnMinusButtonClicked(true);
-            AddPreviewValue((uint)Math.Min(d, uint.MaxValue));
-        }
-    }
 }

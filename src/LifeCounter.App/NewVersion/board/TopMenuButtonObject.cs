@@ -66,6 +66,13 @@ public class TopMenuButtonObject : Component
 
     private bool wired;
     private Tween? pulse;
+    private bool available = true;
+
+    /// <summary>How strongly a button shows while what it does is not possible.</summary>
+    public const float UnavailableAlpha = 0.3f;
+
+    /// <summary>False while the button is dimmed and takes no presses.</summary>
+    public bool IsAvailable => available;
 
     /// <summary>The action this button reports.</summary>
     public MenuActionType MenuAction => action;
@@ -128,6 +135,22 @@ public class TopMenuButtonObject : Component
         }
         if (highlight != null)
             foreach (var marked in highlight.GetComponentsInChildren<ThemedColor>(includeInactive: true)) marked.Apply(theme);
+        ApplyAvailability();
+    }
+
+    /// <summary>Dims the button and stops it taking presses while what it does is not possible (nothing to undo), or brings it back.</summary>
+    public void SetAvailable(bool available)
+    {
+        this.available = available;
+        if (button != null) button.Interactable = available;
+        ApplyAvailability();
+    }
+
+    private void ApplyAvailability()
+    {
+        float alpha = available ? 1f : UnavailableAlpha;
+        if (spriteIcon != null) spriteIcon.Color = spriteIcon.Color.WithAlpha(alpha);
+        if (caption != null) caption.Color = caption.Color.WithAlpha(alpha);
     }
 
     /// <summary>Hides the highlight, then reports the action.</summary>
@@ -151,6 +174,9 @@ public class TopMenuButtonObject : Component
         group.Interactable = value;
         group.Alpha = value ? 1f : 0f;
     }
+
+    /// <summary>For drawer buttons, which replace <see cref="OnClick"/>: a press hides the "new" highlight too.</summary>
+    protected void HideHighlight() => SetHighlight(false);
 
     /// <summary>For drawer buttons: their drawer has opened.</summary>
     protected void RaiseOpenedPanel() => OnOpenedPanel?.Invoke();

@@ -54,6 +54,8 @@ public sealed class UiParticleEmitter : Component, ICanvasDrawable
     private float simulationSpeed = 1f;
     private Random random = new(1);
     private bool warmed;
+    // Twinkles run on the effect's own clock, so a frozen effect is truly still.
+    private float twinkleTime;
 
     /// <summary>1 runs the effect, 0 freezes every particle in place.</summary>
     public float SimulationSpeed
@@ -87,6 +89,7 @@ public sealed class UiParticleEmitter : Component, ICanvasDrawable
     internal void Simulate(float dt)
     {
         if (dt <= 0 || particles.Length == 0) return;
+        twinkleTime += dt;
         var rect = Node.Rect?.Rect ?? default;
         float side = Math.Max(1e-3f, Math.Min(rect.Width, rect.Height));
         var toFraction = new Vector2(side / Math.Max(rect.Width, 1e-3f), side / Math.Max(rect.Height, 1e-3f));
@@ -130,7 +133,7 @@ public sealed class UiParticleEmitter : Component, ICanvasDrawable
         if (count == 0) return;
         var r = ctx.RectTransform.Rect;
         float side = Math.Min(r.Width, r.Height);
-        float time = (float)Host.Current.Clock.Time;
+        float time = twinkleTime;
         for (int i = 0; i < count; i++)
         {
             ref var p = ref particles[i];

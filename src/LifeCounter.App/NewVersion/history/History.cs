@@ -69,17 +69,35 @@ public sealed class History
         finishedTimestamp = DateTime.UtcNow;
     }
 
+    /// <summary>Finishes a match that was left without an answer: no winner, finished at <paramref name="finishedAt"/>.</summary>
+    public void MarkAsFinishedAt(DateTime finishedAt) => finishedTimestamp = finishedAt;
+
     /// <summary>A stored time in the device's zone; a time without a zone counts as UTC.</summary>
     public static DateTime GetLocalTime(DateTime dateTime) => dateTime.ToLocalTime();
 
     public DateTime GetLocalStartTime() => GetLocalTime(startTimestamp);
     public DateTime GetLocalFinishTime() => GetLocalTime(finishedTimestamp);
 
-    public string GetDateLabel() => GetLocalStartTime().ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
+    /// <summary>True while the match runs: it has no finish time yet.</summary>
+    public bool IsRunning => finishedTimestamp == default;
 
-    public string GetTimeLabel() => string.Format(CultureInfo.InvariantCulture, "{0} - {1}",
-        GetLocalStartTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture),
-        GetLocalFinishTime().ToString("HH:mm:ss", CultureInfo.InvariantCulture));
+    /// <summary>The start date in the order and with the separators of the language the app speaks.</summary>
+    public string GetDateLabel() => Shown(GetLocalStartTime(), "d");
+
+    /// <summary>Start and finish times in the language's conventions; a running match shows "since" its start.</summary>
+    public string GetTimeLabel()
+    {
+        string start = Shown(GetLocalStartTime(), "T");
+        if (IsRunning) return string.Format(CultureInfo.InvariantCulture, LocalizationUtils.GetLocalization("History_Running_Since"), start);
+        return string.Format(CultureInfo.InvariantCulture, "{0} - {1}", start, Shown(GetLocalFinishTime(), "T"));
+    }
+
+    /// <summary>
+    /// <paramref name="time"/> in a standard format of the language the app speaks; the narrow
+    /// spaces some languages put before "AM"/"PM" become plain ones, which every font has.
+    /// </summary>
+    public static string Shown(DateTime time, string format) =>
+        time.ToString(format, LocalizationUtils.Culture()).Replace('\u202F', ' ').Replace('\u00A0', ' ');
 
     public string GetDateAndTimeLabel() => string.Format(CultureInfo.InvariantCulture, "{0} | {1}", GetDateLabel(), GetTimeLabel());
 

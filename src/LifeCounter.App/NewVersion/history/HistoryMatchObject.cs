@@ -26,6 +26,12 @@ public sealed class HistoryMatchObject : Component, IPoolable
 
     private History? history;
 
+    /// <summary>The tag before the winner's name; its caption reads "Match in progress" for the running match.</summary>
+    public Label? winnerTagCaption;
+
+    /// <summary>Shown instead of the winner tag while the match runs; may be empty.</summary>
+    public Node? runningMark;
+
     /// <summary>Colours of the winner's name: a known winner stands out, an unknown one does not.</summary>
     public Color winnerColor = Color.White;
     public Color noWinnerColor = Color.Gray;
@@ -50,8 +56,25 @@ public sealed class HistoryMatchObject : Component, IPoolable
         SetText(DateLabel, match.GetDateLabel());
         SetText(PlayersLabel, match.GetPlayersLabel());
         SetText(TimeLabel, match.GetTimeLabel());
-        SetText(Winnerlabel, match.GetWinnerLabel());
+        // A running match has no winner yet: the item says it is being played, and it cannot be deleted.
+        bool running = match.IsRunning;
+        SetText(Winnerlabel, running ? "" : match.GetWinnerLabel());
         if (Winnerlabel != null) Winnerlabel.Color = HasWinner(match) ? winnerColor : noWinnerColor;
+        SetShown(winnerTagCaption?.Node.Parent, !running);
+        SetShown(runningMark, running);
+        SetShown(DeleteButton?.Node, !running);
+    }
+
+    /// <summary>Whether a part of the card shows; the list switches the card's parts on and off as it scrolls, so this goes through their opacity.</summary>
+    public static bool IsShown(Node? part) => part != null && part.ActiveSelf && part.GetComponent<CanvasGroup>() is not { Alpha: <= 0f };
+
+    private static void SetShown(Node? part, bool shown)
+    {
+        if (part == null) return;
+        var group = part.GetComponent<CanvasGroup>() ?? part.AddComponent<CanvasGroup>();
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
     }
 
     void IPoolable.Setup() { }
@@ -81,7 +104,10 @@ public sealed class HistoryMatchObject : Component, IPoolable
         if (wired || VisualizeButton == null || DeleteButton == null) return;
         wired = true;
         VisualizeButton.OnClick += () => Raise(OnClickVisualize);
-        DeleteButton.OnClick += () => Raise(OnClickDelete);
+        DeleteButton.OnClick += () =>
+        {
+            if (history is { IsRunning: false }) Raise(OnClickDelete);
+        };
     }
 
     private void Raise(OnClickHistory? signal)

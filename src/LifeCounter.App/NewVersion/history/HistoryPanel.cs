@@ -34,11 +34,16 @@ public sealed class HistoryPanel : Window, IHistoryPanel
     /// <summary>Deletes every match; dimmed while there is none.</summary>
     public Button? eraseAllButton;
 
+    private Func<History?>? runningMatch;
+
     /// <summary>The items now shown, in order.</summary>
     public IReadOnlyList<HistoryMatchObject> HistoryMatchObjects => historyMatchObjects;
 
     /// <summary>Lists the matches of <paramref name="manager"/> from the next opening on.</summary>
     public void Setup(HistoryManager manager) => historyManager = manager;
+
+    /// <summary>The match being played comes first in the list, marked as running, from the next opening on.</summary>
+    public void SetRunningMatch(Func<History?> runningMatch) => this.runningMatch = runningMatch;
 
     public override void Open()
     {
@@ -84,9 +89,13 @@ public sealed class HistoryPanel : Window, IHistoryPanel
         historyMatchObjects.Clear();
 
         var pool = Pool();
-        if (pool != null && matchListContainer != null && HasStore())
+        var running = runningMatch?.Invoke();
+        var matches = new List<History>();
+        if (running != null) matches.Add(running);
+        if (HasStore()) matches.AddRange(historyManager!.HistoryList.Where(m => !ReferenceEquals(m, running)));
+        if (pool != null && matchListContainer != null)
         {
-            foreach (var match in historyManager!.HistoryList)
+            foreach (var match in matches)
             {
                 var item = pool.Get();
                 item.Setup(match);
@@ -106,7 +115,8 @@ public sealed class HistoryPanel : Window, IHistoryPanel
 
         HistoryWindowBuilder.LayOutAndShowRowsNearView(matchListContainer, historyMatchObjects);
         emptyListLabel?.SetActive(historyMatchObjects.Count == 0);
-        if (eraseAllButton != null) eraseAllButton.Interactable = historyMatchObjects.Count > 0;
+        // The running match is not in the store, so it is not what "delete all" would delete.
+        if (eraseAllButton != null) eraseAllButton.Interactable = historyMatchObjects.Any(item => item.Match is { IsRunning: false });
     }
 
     protected override void LateUpdate()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
 
 namespace LifeCounter.App.NewVersion.History;
@@ -39,8 +40,8 @@ public readonly struct HistoryRow
         this.playerNumber = playerNumber;
     }
 
-    /// <summary>The row's local time as "HH:mm" with the device's regional time separator.</summary>
-    public string GetTimeLabel() => History.GetLocalTime(Timestamp).ToString("HH:mm", CultureInfo.CurrentCulture);
+    /// <summary>The row's local time, hours and minutes in the conventions of the language the app speaks.</summary>
+    public string GetTimeLabel() => History.Shown(History.GetLocalTime(Timestamp), "t");
 
     /// <summary>The row's cell text in the history table, with colour mark-up for changes and the winner.</summary>
     public string ToPrettyString(Color gainLifeColor, Color loseLifeColor, Color winnerLifeColor)
@@ -48,12 +49,13 @@ public readonly struct HistoryRow
         var invariant = CultureInfo.InvariantCulture;
         return Action switch
         {
-            RowAction.Life => Colored(string.Format(invariant, "({0}) ", Value), Value <= 0 ? loseLifeColor : gainLifeColor)
+            // A gain carries its "+", so gains and losses read apart even without colour.
+            RowAction.Life => Colored(string.Format(invariant, Value > 0 ? "(+{0}) " : "({0}) ", Value), Value <= 0 ? loseLifeColor : gainLifeColor)
                 + PostActionLife.ToString(invariant),
-            RowAction.Dice => "Threw Dice: " + Value.ToString(invariant),
-            RowAction.Coin => "Threw Coin: " + Value.ToString(invariant),
+            RowAction.Dice => LocalizationUtils.GetLocalization("History_Row_Dice") + Value.ToString(invariant),
+            RowAction.Coin => LocalizationUtils.GetLocalization("History_Row_Coin") + Value.ToString(invariant),
             RowAction.Start => PostActionLife.ToString(invariant),
-            RowAction.Winner => Colored("WINNER", winnerLifeColor),
+            RowAction.Winner => Colored(LocalizationUtils.GetLocalization("History_Row_Winner"), winnerLifeColor),
             _ => "",
         };
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.History.Export;
 using LifeCounter.App.NewVersion.Ui;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
@@ -145,6 +146,9 @@ public static class HistoryWindowBuilder
             new Vector2(CardInset + 14 + 124 + 14, 22), new Vector2(-textRight, 62));
         item.Winnerlabel = winner;
 
+        item.winnerTagCaption = tagText;
+        item.runningMark = CreateRunningMark(root, theme);
+
         item.VisualizeButton = CardButton(nameof(HistoryMatchObject.VisualizeButton), root, "History_View", ButtonStyle.Primary, theme, top: true);
         item.DeleteButton = CardButton(nameof(HistoryMatchObject.DeleteButton), root, "Generic_Delete", ButtonStyle.Secondary, theme, top: false);
         // Deleting is quiet on every card (the confirmation guards it) but still reads as destructive.
@@ -155,6 +159,36 @@ public static class HistoryWindowBuilder
             deleteInk.Apply(theme);
         }
         return item;
+    }
+
+    // In place of the winner line of a running match: a lit dot and "Match in progress".
+    private static Node CreateRunningMark(Node card, UiTheme theme)
+    {
+        var mark = Node.CreateUI(nameof(HistoryMatchObject.runningMark), card);
+        WindowFactory.SetOffsets(mark.Rect!, Vector2.Zero, new Vector2(1, 0),
+            new Vector2(CardInset + 14, 22), new Vector2(-(CardButtonWidth + CardInset * 2), 62));
+        var dot = WindowFactory.CreateImage("dot", mark, ThemeRole.Accent, theme);
+        dot.Shape = ImageShape.Ellipse;
+        dot.Color = Color.Hex("#4CD964");
+        dot.RaycastTarget = false;
+        var dotRect = dot.Node.Rect!;
+        dotRect.AnchorMin = dotRect.AnchorMax = dotRect.Pivot = new Vector2(0, 0.5f);
+        dotRect.SizeDelta = new Vector2(20, 20);
+        var text = WindowFactory.CreateLabel("caption", mark, "History_Running", TextRole.Body, theme, ThemeRole.Accent);
+        text.Font = theme.TitleFont;
+        text.FontSize = 28;
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.FontSizeMin = 16;
+        text.FontSizeMax = 28;
+        text.Overflow = TextOverflowMode.Ellipsis;
+        text.VerticalAlignment = TextVerticalAlignment.Middle;
+        text.RaycastTarget = false;
+        WindowFactory.SetOffsets(text.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(34, 0), Vector2.Zero);
+        var group = mark.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.Interactable = group.BlocksRaycasts = false;
+        return mark;
     }
 
     private static Label CardLabel(string name, Node card, TextRole role, ThemeRole color, UiTheme theme, float top, float height, float right)
@@ -224,10 +258,12 @@ public static class HistoryWindowBuilder
             cell.SetActive(false);
         }
 
+        float exportStrip = theme.ButtonHeight + theme.Spacing;
         var (view, container) = CreateScrollList("tableView", nameof(VisualizeHistoryPanel.historyElementContainer), content, 0);
-        WindowFactory.SetOffsets(view.Rect!, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -(52 + 84 + 8)));
+        WindowFactory.SetOffsets(view.Rect!, Vector2.Zero, Vector2.One, new Vector2(0, exportStrip), new Vector2(0, -(52 + 84 + 8)));
         panel.historyElementContainer = container;
         panel.historyElementPrefab = CreateRowTemplate(theme);
+        MatchExportBuilder.AddTo(panel, content, exportStrip, theme);
         return panel;
     }
 

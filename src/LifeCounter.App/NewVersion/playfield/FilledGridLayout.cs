@@ -42,26 +42,28 @@ public sealed class FilledGridLayout : Component
             spacingPercentage.Y != 0 ? size.Y * spacingPercentage.Y : grid.Spacing.Y);
         grid.Spacing = spacing;
 
-        float w = size.X - spacing.X * count;
-        float h = size.Y - spacing.Y * count;
-        int k = grid.ConstraintCount;
+        // Spacing lies between cells, so a line of n cells holds n − 1 gaps and the cells meet both edges.
         int c = count >= 1 ? count : 1;
+        int k = Math.Max(1, grid.ConstraintCount);
+        int columns, rows;
         switch (grid.Constraint)
         {
             case GridConstraint.FixedColumnCount:
-                w /= k;
-                h /= CeilDiv(c, k);
+                columns = k;
+                rows = CeilDiv(c, k);
                 break;
             case GridConstraint.FixedRowCount:
-                w /= CeilDiv(c, k);
-                h /= k;
+                columns = CeilDiv(c, k);
+                rows = k;
                 break;
             default:
-                int lines = count >= 2 ? count : 1;
-                if (grid.StartAxis == GridStartAxis.Horizontal) w /= lines;
-                else h /= lines;
+                bool rowsFirst = grid.StartAxis == GridStartAxis.Horizontal;
+                columns = rowsFirst ? c : 1;
+                rows = rowsFirst ? 1 : c;
                 break;
         }
+        float w = (size.X - spacing.X * (columns - 1)) / columns;
+        float h = (size.Y - spacing.Y * (rows - 1)) / rows;
 
         if (hasMaxCellSize)
         {

@@ -8,6 +8,9 @@ public interface IHistoryPanel
     /// <summary>The store whose matches the window lists.</summary>
     void Setup(HistoryManager historyManager);
 
+    /// <summary>Where the window finds the match being played, which it lists first; null when none runs.</summary>
+    void SetRunningMatch(Func<History.History?> runningMatch);
+
     /// <summary>Refreshes the list and shows the window.</summary>
     void Open();
 }

@@ -42,6 +42,9 @@ public sealed class SceneController : Component
     /// <summary>Covers the play fields while the coin-and-dice arena is open.</summary>
     public Window? playfieldFadeOut;
 
+    /// <summary>Names the winner once every player but one is at 0; may be absent.</summary>
+    public WinnerBanner? winnerBanner;
+
     /// <summary>Off only for debugging: then no match starts when the scene loads.</summary>
     public bool initializeMatchAtAwake = true;
 
@@ -50,6 +53,9 @@ public sealed class SceneController : Component
     private SettingsData? currentSettingsData;
     private IPlayFieldController? playFieldController;
     private int currentPlayerNumber;
+
+    // Set when a life may have changed: the banner is checked once the boards hold their new lives.
+    private bool outcomeChanged;
 
     // Set while the greeting is on screen and the resume question has to wait for it, so the
     // question is asked once the greeting is dismissed instead of replacing it unseen.
@@ -80,6 +86,8 @@ public sealed class SceneController : Component
 
         historyManager = GetComponent<HistoryManager>() ?? HistoryManager.Instance;
         HistoryPanel?.Setup(historyManager);
+        // Listed once something happened in it, as a finished match is stored only then.
+        HistoryPanel?.SetRunningMatch(() => isMatchRunning && history is { IsEmpty: false } ? history : null);
 
         if (host.Prefs.GetInt(currentInterface) == 1)
         {
@@ -87,6 +95,7 @@ public sealed class SceneController : Component
             return;
         }
 
+        if (winnerBanner != null) winnerBanner.OnNewMatch += Restart;
         Log.Info("[SceneController] Initializing");
         bool greeting = GreetFirstTimeUser();
         StartMatch(greeting);
@@ -107,6 +116,7 @@ public sealed class SceneController : Component
     public void Restart()
     {
         isMatchRunning = false;
+        outcomeChanged = true;
         // Without a controller nobody can have changed a life, but a resumed record still holds
         // changes: store it without a winner rather than drop it.
         FinishMatch(playFieldController?.CalculateWinner());
@@ -153,11 +163,45 @@ public sealed class SceneController : Component
         else AskToResume();
     }
 
-    private void AskToResume() =>
-        PopUp.Show("BackupStored", "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup);
+    /// <summary>The question that offers an interrupted match back; it names the match.</summary>
+    public const string ResumeQuestionKey = "BackupStored_Named";
 
+    // The players are asked about one particular match, so the question says which: who played,
+    // their lives, and when it started.
+    private void AskToResume()
+    {
+        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
+        if (record == null)
+        {
+            Log.Warning("[SceneController] The backup is gone; starting a new match instead");
+            InitializeNewMatch();
+            return;
+        }
+        PopUp.Show(ResumeQuestionKey, "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup,
+            DescribeLives(record), History.History.Shown(record.GetLocalStartTime(), "g"));
+    }
+
+    /// <summary>"Ana: 7500 · Player 2: 8000": each player of the record with their last recorded life.</summary>
+    public static string DescribeLives(History.History record)
+    {
+        int start = record.HistoryRows.FirstOrDefault(r => r.Action == HistoryRow.RowAction.Start).PostActionLife;
+        return string.Join(" · ", record.Players.Select((player, i) =>
+        {
+            int life = record.GetLastLifeEntry(i);
+            return record.GetPlayerName(i) + ": " + (life < 0 ? start : life).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }));
+    }
+
+    // Declining starts a new match but keeps the interrupted one: it goes to the stored matches,
+    // finished without a winner when its last change was made.
     private void DeclineBackup()
     {
+        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
+        if (record is { IsEmpty: false })
+        {
+            record.MarkAsFinishedAt(record.HistoryRows[^1].Timestamp);
+            historyManager?.Add(record);
+        }
         EraseBackup();
         InitializeNewMatch();
     }
@@ -237,6 +281,7 @@ public sealed class SceneController : Component
             Subscribe(playFieldController);
         }
         isMatchRunning = true;
+        outcomeChanged = true;
     }
 
     // Unsubscribing first keeps exactly one subscription per signal however the controller resets.
@@ -262,6 +307,17 @@ public sealed class SceneController : Component
         if (history == null) return;
         history.AddAction(action, player?.UserData, value, finalLife);
         if (action != HistoryRow.RowAction.Start) SaveManager.Save(history, lastTimeBackupFileName);
+        outcomeChanged = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!outcomeChanged || winnerBanner == null) return;
+        outcomeChanged = false;
+        // A match of one has nobody to beat.
+        var winner = isMatchRunning && currentPlayerNumber > 1 ? playFieldController?.CalculateWinner() : null;
+        var user = winner?.UserData;
+        winnerBanner.ShowWinner(user == null ? null : string.IsNullOrEmpty(user.Name) ? UserData.GetDefaultName(user.Number) : user.Name);
     }
 
     private void HandleOnMatchEnd(UserPlayData? winner) => FinishMatch(winner);

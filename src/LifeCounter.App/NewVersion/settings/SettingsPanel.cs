@@ -177,18 +177,15 @@ public partial class SettingsPanel : Window
 
     protected override void Update()
     {
-        if (!IsOpen) return;
-        var ui = Host.Current.Ui;
-        long frame = Host.Current.Clock.FrameCount;
-        // Escape in a name field only ends the edit; the field has already let go by now.
-        if (ui.Focused != null) lastEditingFrame = frame;
-        if (!ui.BackPressed || ui.Focused != null || lastEditingFrame >= frame - 1 || PopUp.IsShowing) return;
-        Back();
+        // Escape in a name field only ends the edit; by the time the back key is handled the field
+        // has already let go, so the frame it was still editing is remembered.
+        if (IsOpen && Host.Current.Ui.Focused != null) lastEditingFrame = Host.Current.Clock.FrameCount;
     }
 
     /// <summary>What the back key does: closes the innermost open thing, the window itself last.</summary>
     public void Back()
     {
+        if (lastEditingFrame >= Host.Current.Clock.FrameCount - 1) return;
         if (iconSelectorPanel is { IsOpen: true }) iconSelectorPanel.Close();
         else if (customPanel is { IsOpen: true }) customPanel.Return();
         else if (FieldPlayersDropdown?.Dropdown is { IsShowing: true } players) players.Hide();

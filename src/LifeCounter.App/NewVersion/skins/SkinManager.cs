@@ -14,7 +14,8 @@ namespace LifeCounter.App.NewVersion.Skins;
 /// The skin catalogue: the element lists skins are made from, the built-in skins, the default skin
 /// and the players' custom skins, each kept as one small JSON file named by its id in the "skins"
 /// folder of the data directory. Every other part reaches skins through here. The lists are short,
-/// so every look-up is a plain scan.
+/// so every look-up is a plain scan. Each custom skin remembers the file it came from, which need
+/// not be named after its id, so removing it deletes exactly that file.
 /// </summary>
 public sealed partial class SkinManager : Singleton<SkinManager>
 {
@@ -31,6 +32,8 @@ public sealed partial class SkinManager : Singleton<SkinManager>
     private readonly CounterData defaultSkin;
     private List<CounterData> skins;
     private readonly List<CounterData> customSkins = new();
+    // The file each custom skin was read from or written to, by id (ids are unique in the catalogue).
+    private readonly Dictionary<string, string> sourceFiles = new(StringComparer.Ordinal);
     private string fullSkinPath = "";
 
     /// <summary>A catalogue of the skins that ship with the app.</summary>
@@ -99,21 +102,27 @@ public sealed partial class SkinManager : Singleton<SkinManager>
         skin.UpdateName(count);
         customSkins.Add(skin);
         skins.Add(skin);
+        sourceFiles[skin.Id] = skin.Id;
         Files.TryWriteText(SkinFile(skin.Id), skin.ToJson(this));
     }
 
-    /// <summary>Takes a skin out of the lists (by id) and deletes the file named by its id, if there is one.</summary>
+    /// <summary>
+    /// Takes a skin out of the lists (by id) and deletes the file that skin came from. A skin the
+    /// catalogue holds no file for (a built-in skin, one never loaded) deletes nothing: its id may
+    /// name a file that belongs to another skin or to nobody.
+    /// </summary>
     public void RemoveSkin(CounterData skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        customSkins.Remove(skin);
+        bool custom = customSkins.Remove(skin);
         skins.Remove(skin);
         if (!IsPlainFileName(skin.Id))
         {
             Log.Warning($"[SkinManager] Not deleting a file for the skin id {Quoted(skin.Id)}: it is not a plain file name.");
             return;
         }
-        Files.Delete(SkinFile(skin.Id));
+        if (!custom || !sourceFiles.Remove(skin.Id, out var file)) return;
+        Files.Delete(SkinFile(file));
     }
 
     public int FindSkinIndex(CounterBackground? element) => IndexOf(backgrounds, element);
@@ -167,6 +176,7 @@ public sealed partial class SkinManager : Singleton<SkinManager>
     private void LoadCustomSkins()
     {
         customSkins.Clear();
+        sourceFiles.Clear();
         var files = Files;
         IReadOnlyList<string> names;
         try
@@ -187,14 +197,30 @@ public sealed partial class SkinManager : Singleton<SkinManager>
         foreach (var name in names)
         {
             var skin = ReadSkinFile(files, name, out var problem);
+            if (skin != null && TakenBy(skin.Id) is { } owner)
+            {
+                // A second skin with one id would shadow the first (and a built-in one for every
+                // player using it); the first one in folder order keeps the id.
+                problem = $"its id {Quoted(skin.Id)} already belongs to {owner}";
+                skin = null;
+            }
             if (skin != null)
             {
                 customSkins.Add(skin);
+                sourceFiles[skin.Id] = name;
                 continue;
             }
             Log.Warning("Could not serialize skin " + Path.Combine(fullSkinPath, name) + ". Skipping.");
             Log.Info($"[SkinManager] {Quoted(name)}: {problem}.");
         }
+    }
+
+    private string? TakenBy(string id)
+    {
+        foreach (var skin in builtInSkins)
+            if (string.Equals(skin.Id, id, StringComparison.Ordinal)) return "the built-in skin " + Quoted(skin.Name);
+        if (string.Equals(defaultSkin.Id, id, StringComparison.Ordinal)) return "the default skin";
+        return sourceFiles.TryGetValue(id, out var file) ? "the skin in " + Quoted(file) : null;
     }
 
     private CounterData? ReadSkinFile(FileStore files, string name, out string problem)

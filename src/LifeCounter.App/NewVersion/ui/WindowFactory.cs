@@ -18,6 +18,14 @@ public static class WindowFactory
     /// <summary>The screen size the layouts are designed for, in canvas units.</summary>
     public static readonly Vector2 ReferenceResolution = new(720, 1280);
 
+    /// <summary>Lets a one-line label shrink from its size down to the caption size before its text is cut: some languages need long words.</summary>
+    public static void ShrinkBeforeCutting(Label label, UiTheme theme)
+    {
+        label.AutoSize = true;
+        label.FontSizeMax = label.FontSize;
+        label.FontSizeMin = Math.Min(label.FontSize, theme.CaptionSize);
+    }
+
     /// <summary>A screen-filling root canvas scaled from the reference resolution.</summary>
     public static Canvas CreateCanvas(string name, int sortOrder = 0)
     {
@@ -91,6 +99,7 @@ public static class WindowFactory
                 title.VerticalAlignment = TextVerticalAlignment.Middle;
                 title.Overflow = TextOverflowMode.Ellipsis;
                 title.WordWrap = false;
+                ShrinkBeforeCutting(title, theme);
                 float side = theme.IconButtonSize + theme.Padding;
                 SetOffsets(title.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(side, 0), new Vector2(-side, 0));
             }

@@ -16,7 +16,8 @@ public class CalculatorTests
     [InlineData(8000, "1 2 OneZero OneZero Sum 3 OneZero OneZero", "-1200+300", 7100)]
     [InlineData(8000, "Sum 2 ThreeZeroes", "+2000", 10000)]
     [InlineData(8000, "7 TwoZeroes Multiply", "-700+8000", 15300)]
-    [InlineData(8000, "5 Sum", "-5+", 8000)]
+    [InlineData(8000, "5 Sum", "-5+", 7995)]
+    [InlineData(8000, "5 Sum 3 Subtract", "-5+3-", 7998)]
     [InlineData(8000, "Subtract Sum 4", "+4", 8004)]
     [InlineData(0, "Multiply", "+0", 0)]
     public void KeypadFormula_ShowsItsText_AndEqualsReportsTheResult(int life, string keys, string text, int result)
@@ -30,6 +31,22 @@ public class CalculatorTests
         Assert.Equal([result], rig.Results);
         Assert.False(rig.Calculator.Node.ActiveSelf);
         Assert.Equal(0, rig.Cancels);
+    }
+
+    [Theory]
+    [InlineData(8000, "", "")]
+    [InlineData(8000, "Subtract", "")]
+    [InlineData(8000, "5 OneZero", "→ 7950")]
+    [InlineData(8000, "5 OneZero Sum", "→ 7950")]
+    [InlineData(8000, "5 OneZero Sum 2 OneZero OneZero", "→ 8150")]
+    [InlineData(8000, "Multiply", "→ 16000")]
+    [InlineData(300, "5 OneZero OneZero", "→ 0")]
+    [InlineData(8000, "5 Erase", "")]
+    public void WhileAFormulaIsTyped_TheCalculatorShowsTheLifeItLeadsTo_NeverBelowZero(int life, string keys, string shown)
+    {
+        using var rig = new CalculatorRig();
+        rig.Open(life).Press(keys);
+        Assert.Equal(shown, rig.Calculator.resultPreview!.Text);
     }
 
     [Theory]

@@ -48,6 +48,13 @@ internal sealed class BoardRig : IDisposable
     public bool PreviewShown => Board.previewContainer!.IsShown;
     public bool OkEnabled => Board.previewContainer!.okButton!.Interactable;
 
+    /// <summary>The board's own Undo button.</summary>
+    public LifeCounter.App.NewVersion.Board.TopMenuButtonObject Undo => Board.GetComponentsInChildren<LifeCounter.App.NewVersion.Board.TopMenuButtonObject>()
+        .Single(b => b.MenuAction == LifeCounter.App.NewVersion.Board.TopMenuSectionController.MenuActionType.Undo);
+
+    /// <summary>Which sign toggles are lit: "+", "-" or "".</summary>
+    public string LitSign => Board.plusToggle!.value ? "+" : Board.minusToggle!.value ? "-" : "";
+
     /// <summary>Presses the named nodes one after the other, as a player would.</summary>
     public BoardRig Tap(params string[] names)
     {

@@ -109,7 +109,7 @@ public class LifeEntryTests
     }
 
     [Fact]
-    public void Calculator_OpensWithTheLife_AndANegativeResultIsReportedAsItIsWhileTheBoardShowsZero()
+    public void Calculator_OpensWithTheLife_AndAResultBelowZeroIsRecordedAsTheZeroTheBoardShows()
     {
         using var rig = new BoardRig(startLife: 300);
         rig.Actions.Clear();
@@ -121,8 +121,49 @@ public class LifeEntryTests
 
         rig.Tap("5", "OneZero", "OneZero", "equalSign");
 
-        Assert.Equal([(HistoryRow.RowAction.Life, rig.Player, -500, -200)], rig.Actions);
+        Assert.Equal([(HistoryRow.RowAction.Life, rig.Player, -300, 0)], rig.Actions);
         Assert.Equal(0, rig.Board.CurrentLife());
         Assert.Equal(0, rig.Board.controlBoardHider.temporaryLockRequests);
+    }
+
+    [Theory]
+    [InlineData("calculator")]
+    [InlineData("settings")]
+    public void AfterTheLifeIsSetFromElsewhere_TheTogglesShowTheSignInForce(string from)
+    {
+        using var rig = new BoardRig();
+        rig.Tap("minusToggle");
+        Assert.Equal("-", rig.LitSign);
+
+        if (from == "calculator") rig.Tap("calculatorButton", "5", "OneZero", "OneZero", "equalSign");
+        else rig.Board.RefreshCounter(rig.Player, rig.Field, LifeBoard.SessionType.Individual, rig.Settings);
+        rig.Test.Frames(2);
+
+        Assert.Equal("", rig.LitSign);
+        rig.Tap("500");
+        Assert.Equal("500", rig.PreviewText);
+        Assert.False(rig.OkEnabled);
+        // One press arms the sign again, as on a fresh board.
+        rig.Tap("minusToggle");
+        Assert.Equal("-500", rig.PreviewText);
+        Assert.True(rig.OkEnabled);
+    }
+
+    [Fact]
+    public void Calculator_AFormulaWorthNothing_RecordsNothing_AndATrailingSignIsIgnored()
+    {
+        using var rig = new BoardRig();
+        rig.Tap("minusToggle", "100");
+        rig.Actions.Clear();
+
+        rig.Tap("calculatorButton", "5", "Sum", "5", "equalSign");
+        Assert.Empty(rig.Actions);
+        Assert.Equal(("", false, 0), (rig.LitSign, rig.PreviewShown, rig.Board.controlBoardHider!.temporaryLockRequests));
+
+        rig.Tap("calculatorButton", "5", "Sum", "equalSign");
+        Assert.Equal([(HistoryRow.RowAction.Life, rig.Player, -5, 7995)], rig.Actions);
+        Assert.Equal("", rig.LitSign);
+        rig.Tap("500");
+        Assert.False(rig.OkEnabled);
     }
 }

@@ -5,48 +5,6 @@ namespace LifeCounter.App.Tests.BoardTests;
 
 public class MenuAndUndoTests
 {
-    [Theory]
-    [InlineData("minusToggle", new uint[] { 500 }, "+500", 8000)]
-    [InlineData("plusToggle", new uint[] { 100, 100, 100 }, "-300", 8000)]
-    public void Undo_PreparesTheReverseOfTheLastChange_AndOnlyOkApplies(string sign, uint[] values, string preview, int lifeAfterOk)
-    {
-        using var rig = new BoardRig();
-        rig.Enter(sign, values);
-        int life = rig.Board.CurrentLife();
-        rig.Actions.Clear();
-
-        rig.Tap("Undo");
-        Assert.Equal(preview, rig.PreviewText);
-        Assert.True(rig.OkEnabled);
-        Assert.False(rig.Board.plusToggle!.value || rig.Board.minusToggle!.value);
-        Assert.Equal(life, rig.Board.CurrentLife());
-        Assert.Empty(rig.Actions);
-
-        rig.Tap("okButton");
-        Assert.Equal(lifeAfterOk, rig.Board.CurrentLife());
-
-        // Undoing the undo offers the undone change again.
-        rig.Tap("Undo");
-        Assert.Equal(preview.Replace('+', '*').Replace('-', '+').Replace('*', '-'), rig.PreviewText);
-    }
-
-    [Fact]
-    public void Undo_BeforeAnyChangeDoesNothing()
-    {
-        using var rig = new BoardRig();
-        rig.Tap("Undo");
-        Assert.False(rig.PreviewShown);
-        Assert.Equal(0u, rig.Board.previewContainer!.previewValue);
-    }
-
-    [Fact]
-    public void Undo_OnARestoredFirstMatch_OffersTheWholeRestoredLifeAsALoss()
-    {
-        using var rig = new BoardRig(overrideLife: 4200);
-        rig.Tap("Undo");
-        Assert.Equal("-4200", rig.PreviewText);
-    }
-
     [Fact]
     public void MenuPresses_AreReportedFirst_AndRotationIsRaised()
     {

@@ -1,3 +1,4 @@
+using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Session;
 using LifeBoard = LifeCounter.App.NewVersion.Board.ControlBoard;
@@ -30,7 +31,7 @@ public class SetupTests
     }
 
     [Fact]
-    public void ReusedBoard_ReportsTheNewMatchFromTheLastLife_AndUndoOffersItBack()
+    public void ReusedBoard_ReportsTheNewMatchFromTheLastLife_AndHasNothingToUndo()
     {
         using var rig = new BoardRig();
         rig.Enter("minusToggle", 1000, 1000);
@@ -38,15 +39,21 @@ public class SetupTests
         rig.Actions.Clear();
         rig.Board.OnActionExecuted += (a, p, d, l) => rig.Actions.Add((a, p, d, l));
 
-        rig.Board.Setup(rig.Player, rig.Settings, LifeBoard.SessionType.Individual, rig.Field, 0, -1, null);
+        var newMatch = new LifeCounter.App.NewVersion.History.History(rig.Settings.GetUserPlayData(), 1);
+        newMatch.AddAction(HistoryRow.RowAction.Start, rig.Player.UserData, 0, 8000);
+        rig.Board.Setup(rig.Player, rig.Settings, LifeBoard.SessionType.Individual, rig.Field, 0, -1, newMatch);
         rig.Test.Frames(2);
 
         Assert.Equal([(HistoryRow.RowAction.Life, rig.Player, 2000, 8000)], rig.Actions);
         Assert.Equal(4, rig.Board.MenuButtons.Count);
         Assert.Single(rig.Field.Children, n => n.GetComponent<LifeCounter.App.NewVersion.Counter.CounterBackground>() != null);
 
-        rig.Tap("Undo");
-        Assert.Equal("-2000", rig.PreviewText);
+        // The previous match's changes are not this match's: nothing to undo, and Undo says so.
+        Assert.False(rig.Board.CanUndo);
+        Assert.False(rig.Undo.IsAvailable);
+        Assert.False(rig.Undo.button!.Interactable);
+        rig.Undo.OnClick();
+        Assert.False(rig.PreviewShown);
     }
 
     [Fact]

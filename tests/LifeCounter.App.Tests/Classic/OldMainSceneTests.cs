@@ -3,13 +3,13 @@ using LifeCounter.App.NewVersion.Session;
 using LifeCounter.Engine.Automation;
 using LifeCounter.Engine.Platform;
 
-namespace LifeCounter.App.Tests.Scenes;
+namespace LifeCounter.App.Tests.Classic;
 
 /// <summary>The classic scene and its way back.</summary>
 public class OldMainSceneTests
 {
     [Fact]
-    public void TheClassicScene_IsLandscape_AndItsButtonStoresTheNewInterfaceBeforeLoadingIt()
+    public void TheClassicScene_IsLandscape_AndItsReturnButtonStoresTheNewInterfaceBeforeLoadingIt()
     {
         using var t = new TestHost(new TestHostOptions
         {
@@ -21,6 +21,8 @@ public class OldMainSceneTests
 
         Assert.Equal(ScreenOrientation.LandscapeLeft, t.Host.Screen.Orientation);
         t.Expect("text:" + OldMainScene.Title);
+        t.Tap("name:backdrop").Frames(2);
+        t.Expect("text:New interface");
 
         t.Tap("name:returnButton").Frames(1);
 
