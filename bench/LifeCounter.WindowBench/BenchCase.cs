@@ -10,7 +10,8 @@ public sealed record BenchCase(string Kind, int Players, bool Counting, bool Pac
 {
     public bool IsBare => Kind == "bare";
 
-    public string Label => Kind == SettingsBrowserCase.Kind ? "settings, 48 skins scrolling" : IsBare
+    public string Label => Kind == SettingsBrowserCase.Kind ? "settings, 48 skins scrolling"
+        : Kind == SettingsBrowserCase.DiceKind ? "die selector, every die turning" : IsBare
         ? $"bare loop{(Paced ? " paced" : "")}"
         : $"{Players}p {(Counting ? "counting" : Paced ? "still, paced" : "idle")}{(AnimationsOn ? "" : ", animations off")}";
 

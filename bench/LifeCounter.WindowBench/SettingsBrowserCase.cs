@@ -10,12 +10,14 @@ using LifeCounter.Engine.Scenes;
 namespace LifeCounter.WindowBench;
 
 /// <summary>
-/// The settings window in the real window, its carousel of the 8 built-in and 40 custom skins
-/// scrolling without pause, unpaced.
+/// The settings window in the real window, unpaced: its carousel of the 8 built-in and 40 custom
+/// skins scrolling without pause, or the skin editor's die selector with every die turning.
 /// </summary>
 public static class SettingsBrowserCase
 {
     public const string Kind = "settings";
+    /// <summary>The skin editor's die selector instead of the scrolling browser.</summary>
+    public const string DiceKind = "dice";
     public const int CustomSkins = 40;
 
     public static BenchResult Run(BenchCase c, double seconds)
@@ -43,8 +45,20 @@ public static class SettingsBrowserCase
             panel.Open();
             driver.Seconds(2);
             var browser = panel.skinThumbnailController!;
-            var carousel = browser.carrouselContainer!.GetComponent<ThumbnailList>()!;
-            carousel.Node.AddComponent<CarouselSweep>().Setup(carousel, browser.ThumbnailObjects.Count);
+            if (c.Kind == DiceKind)
+            {
+                var editor = panel.customPanel!;
+                editor.Setup(panel.SettingsData, panel.SettingsData.GetUserPlayData(0));
+                editor.Open();
+                editor.contentSelectorPanel!.SetupDie(new App.NewVersion.Session.EditableUserPlayData(editor.Copy!));
+                editor.contentSelectorPanel.Open();
+                driver.Seconds(2);
+            }
+            else
+            {
+                var carousel = browser.carrouselContainer!.GetComponent<ThumbnailList>()!;
+                carousel.Node.AddComponent<CarouselSweep>().Setup(carousel, browser.ThumbnailObjects.Count);
+            }
             driver.Frames(30);
             scripted.Unpaced = true;
             host.Clock.TargetFrameRate = 0;

@@ -1,4 +1,3 @@
-using LifeCounter.App.Content.Throwables;
 using LifeCounter.App.NewVersion.Customize;
 using LifeCounter.App.NewVersion.Skins;
 using LifeCounter.App.Tests.Settings;
@@ -125,8 +124,10 @@ public class SkinEditorTests
         var editor = OpenEditor(app);
         editor.Copy!.Dice = null;
         editor.RenderButtons();
-        var expected = ThrowableContent.FacesOf(SkinManager.Instance.DefaultSkin.Dice!);
-        Assert.Same(expected, editor.dieButtonSelector!.iconContainer!.Texture);
+        var shown = editor.dieButtonSelector!.ShownThrowable;
+        Assert.NotNull(shown);
+        Assert.Same(SkinManager.Instance.DefaultSkin.Dice!.Node, shown!.Node.Prototype);
+        Assert.Same(editor.dieButtonSelector.texturePicture!.Texture, shown.Node.Parent!.GetComponentInChildren<Engine.Spatial.Camera>()!.TargetTexture);
     }
 
     [Fact]
@@ -171,5 +172,28 @@ public class SkinEditorTests
         Assert.True(editor.IsOpen);
         app.Test.Key("Escape").Frames(2);
         app.Test.Expect("key:Customize_Cancel");
+    }
+
+    [Fact]
+    public void TheDieSelector_TurnsEveryDieInAPictureOfItsOwn_AndLetsThemGoOnClosing()
+    {
+        using var app = new SettingsApp().Open();
+        var editor = OpenEditor(app);
+        var selector = OpenSelector(app, editor.dieButtonSelector!);
+        var shown = selector.Elements.Select(e => e.ShownThrowable!).ToList();
+        Assert.Equal(SkinManager.Instance.Dice.Count, shown.Count);
+        Assert.Equal(shown.Count, selector.Elements.Select(e => e.texturePicture!.Texture).Distinct().Count());
+        var before = shown.Select(d => d.Node.Transform!.Rotation).ToList();
+        var places = shown.Select(d => d.Node.Transform!.Position).ToList();
+        app.Test.Seconds(1);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            Assert.NotEqual(before[i], shown[i].Node.Transform!.Rotation);
+            // Turning in place: the physics does not take it away.
+            Assert.True(System.Numerics.Vector3.Distance(places[i], shown[i].Node.Transform!.Position) < 0.01f);
+        }
+        var elements = selector.Elements.ToList();
+        app.Tap(selector.cancelButton!);
+        Assert.All(elements, e => Assert.Null(e.ShownThrowable));
     }
 }

@@ -187,6 +187,13 @@ internal static class CustomPanelLayout
         float side = MathF.Min(size.X, size.Y) * 0.7f;
         SettingsShapes.Pin(picture.RectTransform, new Vector2(0.5f), new Vector2(side, side), Vector2.Zero);
         element.iconContainer = picture;
+        var live = Node.CreateUI(nameof(SkinElementButtonSelect.texturePicture), root).AddComponent<Image>();
+        live.RaycastTarget = false;
+        live.PreserveAspect = true;
+        float liveSide = MathF.Min(size.X, size.Y) * 0.92f;
+        SettingsShapes.Pin(live.RectTransform, new Vector2(0.5f), new Vector2(liveSide, liveSide), Vector2.Zero);
+        live.Node.SetActive(false);
+        element.texturePicture = live;
 
         var sound = Node.CreateUI(nameof(SkinElementButtonSelect.soundContainer), root);
         sound.Rect!.Stretch(8);

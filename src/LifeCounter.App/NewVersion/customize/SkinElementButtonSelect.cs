@@ -29,6 +29,8 @@ public class SkinElementButtonSelect : Component, IPoolable
     public Node? selectedIcon;
     public Node? frameIcon;
     public PlayPauseButtonController? playPauseButtonController;
+    /// <summary>Shows the live 3-D picture of a die or coin.</summary>
+    public Image? texturePicture;
 
     private Node? element1;
     private Node? element2;
@@ -36,8 +38,11 @@ public class SkinElementButtonSelect : Component, IPoolable
     private Action? handleOnClickPause;
     private int iconIndex = -1;
     private bool wired;
+    private ElementStage? stage;
 
     public int IconIndex => iconIndex;
+    /// <summary>The turning copy of the die or coin shown, if any.</summary>
+    public ThrowableObject? ShownThrowable => stage?.Shown;
     public Node? ShownElement => element1;
     public bool IsSelected => selectedIcon?.ActiveSelf == true;
 
@@ -124,7 +129,18 @@ public class SkinElementButtonSelect : Component, IPoolable
         OnClickIconEvent = null;
     }
 
-    public void Destroy() => Clear();
+    public void Destroy()
+    {
+        Clear();
+        stage?.Destroy();
+        stage = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        stage?.Destroy();
+        stage = null;
+    }
 
     private void Wire()
     {
@@ -144,11 +160,20 @@ public class SkinElementButtonSelect : Component, IPoolable
         else OnClickEvent?.Invoke();
     }
 
-    // The flat picture of a die or coin, cut from the faces its 3-D body wears.
+    // A die or coin turning on a stage of its own, drawn into a texture; where no picture can be
+    // shown (no texture slot), the flat picture cut from its faces.
     private void SetupThrowable(ThrowableObject? template)
     {
         Clear();
-        if (iconContainer == null || template == null) return;
+        if (template == null) return;
+        if (texturePicture != null)
+        {
+            stage ??= new ElementStage();
+            texturePicture.Texture = stage.Show(template, template is Coin ? 1f : 0.9f);
+            texturePicture.Node.SetActive(true);
+            return;
+        }
+        if (iconContainer == null) return;
         iconContainer.Node.SetActive(true);
         iconContainer.Enabled = true;
         iconContainer.Shape = template is Coin ? ImageShape.Ellipse : ImageShape.RoundedRectangle;
@@ -167,6 +192,11 @@ public class SkinElementButtonSelect : Component, IPoolable
             iconContainer.Texture = null;
         }
         iconIndex = -1;
+        if (stage != null)
+        {
+            stage.Clear();
+            texturePicture?.Node.SetActive(false);
+        }
         foreach (var copy in new[] { element1, element2 })
         {
             if (copy == null) continue;
