@@ -109,6 +109,8 @@ public partial class SettingsPanel
         // Tabs and tiles made later are copies of these.
         if (skinThumbnailController?.thumbnailTemplate is { } tile) look.ApplyTo(tile.Node);
         if (skinThumbnailController?.playerListPanelObject?.template is { } tab) look.ApplyTo(tab.Node);
+        foreach (var selector in new[] { iconSelectorPanel, customPanel?.contentSelectorPanel })
+            if (selector?.elementTemplate is { } element) look.ApplyTo(element.Node);
     }
 
     private void ListenToBrowser()
