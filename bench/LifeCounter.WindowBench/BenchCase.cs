@@ -13,6 +13,7 @@ public sealed record BenchCase(string Kind, int Players, bool Counting, bool Pac
     public string Label => Kind == SettingsBrowserCase.Kind ? "settings, 48 skins scrolling"
         : Kind == SettingsBrowserCase.DiceKind ? "die selector, every die turning" : IsBare
         ? $"bare loop{(Paced ? " paced" : "")}"
+        : Kind == OpenArenaCase.Kind ? OpenArenaCase.Title
         : $"{Players}p {(Counting ? "counting" : Paced ? "still, paced" : "idle")}{(AnimationsOn ? "" : ", animations off")}";
 
     public string Size => $"{Width}x{Height}";

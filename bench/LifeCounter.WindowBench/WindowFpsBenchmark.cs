@@ -48,6 +48,7 @@ public static class WindowFpsBenchmark
                 list.Add(new BenchCase("app", players, true, false, true, w, h));
             }
         }
+        list.Add(OpenArenaCase.Case);
         list.Add(new BenchCase("bare", 0, false, true, true, 720, 1280));
         list.Add(new BenchCase("app", 4, false, true, false, 720, 1280));
         list.Add(new BenchCase(SettingsBrowserCase.Kind, 1, false, false, true, 720, 1280));

@@ -1,4 +1,5 @@
 using LifeCounter.App;
+using LifeCounter.App.Content.Icon;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Backend.Raylib;
 using LifeCounter.Demo;
@@ -22,6 +23,7 @@ public static class Program
           --language CODE   two-letter device language (default: the user's locale)
           --headless        no window and no sound; each frame advances 1/30 s
           --script FILE     run the commands of FILE, then quit
+          --export-icons DIR  write the app icon as PNG files into DIR, then exit
           --help            show this help
           --version         show the version
         """;
@@ -45,6 +47,7 @@ public static class Program
             Console.WriteLine(BuildInfo.versionFull);
             return 0;
         }
+        if (options.IconFolder != null) return ExportIcons(options.IconFolder);
 
         // Read the script before opening a window, so a typo costs no window.
         Script? script = null;
@@ -73,6 +76,7 @@ public static class Program
             Language = options.Language,
         });
         var window = WindowMemory.Start(host, options);
+        host.Backend.Desktop?.SetIcon(AppIconPicture.Draw(64));
         AppScenes.Register(host);
         // The demo comes after the app's scenes, so their build indexes stay the app's own; scripts can load it by name.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);
@@ -85,5 +89,19 @@ public static class Program
             while (!backend.ShouldClose && !host.QuitRequested) host.RunFrame();
         window?.Save();
         return status;
+    }
+
+    private static int ExportIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in AppIconPicture.Export(folder)) Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"LifeCounter: could not write the icons into {folder}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -19,17 +19,18 @@ public sealed record AppRun(int ExitCode, string Output, string Error)
     }
 
     /// <summary>Runs the executable with <paramref name="args"/>; on <paramref name="display"/> when given.</summary>
-    public static AppRun Start(IEnumerable<string> args, string? display = null, string? workingDirectory = null)
+    public static AppRun Start(IEnumerable<string> args, string? display = null, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var list = args.ToList();
-        var run = StartOnce(list, display, workingDirectory);
+        var run = StartOnce(list, display, workingDirectory, environment);
         // Mesa's software GL on a loaded virtual display now and then kills a starting process with a
         // signal before the app has written a byte. A crash of ours leaves a message or repeats; that
         // one does neither, so it gets one more try instead of failing the test.
         for (int attempt = 0; attempt < 2 && display != null && run.DiedSilentlyFromSignal; attempt++)
         {
             Console.Error.WriteLine($"LifeCounter {string.Join(' ', list)} died silently with exit {run.ExitCode}; starting it again.");
-            run = StartOnce(list, display, workingDirectory);
+            run = StartOnce(list, display, workingDirectory, environment);
         }
         return run;
     }
@@ -37,7 +38,8 @@ public sealed record AppRun(int ExitCode, string Output, string Error)
     /// <summary>Killed by a signal (exit 128 + n) with nothing on either output.</summary>
     public bool DiedSilentlyFromSignal => ExitCode > 128 && Output.Length == 0 && Error.Length == 0;
 
-    private static AppRun StartOnce(IReadOnlyList<string> args, string? display, string? workingDirectory)
+    private static AppRun StartOnce(IReadOnlyList<string> args, string? display, string? workingDirectory,
+        IReadOnlyDictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -54,6 +56,7 @@ public sealed record AppRun(int ExitCode, string Output, string Error)
             info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
         else info.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();

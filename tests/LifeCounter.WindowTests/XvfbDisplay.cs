@@ -14,13 +14,15 @@ public sealed class XvfbDisplay : IDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
     private readonly Process? server;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this("1600x1600x24") { }
+
+    private XvfbDisplay(string screen)
     {
         if (BinaryPath == null) return;
         for (int number = 90 + Environment.ProcessId % 50, tries = 0; tries < 40; number++, tries++)
         {
             if (File.Exists($"{SocketDirectory}/X{number}") || File.Exists($"/tmp/.X{number}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(BinaryPath, $":{number} -screen 0 1600x1600x24 -nolisten tcp")
+            var p = Process.Start(new ProcessStartInfo(BinaryPath, $":{number} -screen 0 {screen} -nolisten tcp")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -46,6 +48,9 @@ public sealed class XvfbDisplay : IDisposable
         }
         throw new InvalidOperationException("Could not start Xvfb on any display number from :90 on.");
     }
+
+    /// <summary>A server of its own with a screen of <paramref name="screen"/> ("WIDTHxHEIGHTxDEPTH"), for tests of a given monitor size.</summary>
+    public static XvfbDisplay WithScreen(string screen) => new(screen);
 
     /// <summary>The Xvfb program, or null when it is not installed.</summary>
     public static string? BinaryPath { get; } = FindOnPath("Xvfb");

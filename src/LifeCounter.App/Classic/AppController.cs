@@ -16,7 +16,8 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
     public const string NewInterfaceScene = "New_Main";
 
     /// <summary>Index = player number: the layouts for one, two, three and four players.</summary>
-    public Node?[] Canvases = new Node?[4];
+    public CanvasRotator?[] Canvases = new CanvasRotator?[4];
+    public MenuController? portraitMenu, landscapeMenu;
     public List<SkinTypeSoundData> skinTypeSoundDataDictionary = new();
     private LanguageCollection? _languages;
     private AppData? _appData;
@@ -118,11 +119,33 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
         UpdateSkin();
     }
 
+    /// <summary>Opens the portrait menu for two or three players on an upright screen, else the landscape one.</summary>
+    public void OpenMenu()
+    {
+        var orientation = Host.Current.Screen.Orientation;
+        bool upright = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        bool portrait = upright && appData.numberOfPlayers is PlayerNumber.Two or PlayerNumber.Three;
+        var menu = portrait ? portraitMenu : landscapeMenu;
+        (portrait ? landscapeMenu : portraitMenu)?.Close();
+        menu?.Open();
+    }
+
+    public void CloseMenu()
+    {
+        portraitMenu?.Close();
+        landscapeMenu?.Close();
+    }
+
+    /// <summary>The open menu, if any.</summary>
+    public MenuController? OpenedMenu =>
+        portraitMenu is { IsOpen: true } ? portraitMenu : landscapeMenu is { IsOpen: true } ? landscapeMenu : null;
+
     /// <summary>Every classic counter counts back to the start life.</summary>
     public void Reset()
     {
         foreach (var counter in Host.Current.FindObjectsOfType<LifeController>())
             counter.ResetLifes();
+        CloseMenu();
     }
 
     /// <summary>Goes back to the new interface, which every later start then shows.</summary>
@@ -140,6 +163,9 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
         {
             case "ChangePlayerNumber" when argument is PlayerNumber number:
                 ChangePlayerNumber(number);
+                return true;
+            case "OpenMenu":
+                OpenMenu();
                 return true;
             default:
                 return false;
@@ -175,9 +201,34 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
             help.Hide();
             return;
         }
+        if (PutAwayOpenThings()) return;
+        if (OpenedMenu is { } menu)
+        {
+            menu.OnBack();
+            return;
+        }
         PopUp.Instance.Show(FindPhraseTag("MENU_EXIT"), FindPhraseTag("Warning"),
             FindPhraseTag("Yes"), () => Host.Current.Quit(),
             FindPhraseTag("No"), null);
+    }
+
+    // Drawers and the coins or dice go away on the back key before any question is asked.
+    private bool PutAwayOpenThings()
+    {
+        if ((CoinController.Instance?.isOn ?? false) || (DiceController.Instance?.isOn ?? false))
+        {
+            CoinController.Instance?.DoDisable();
+            DiceController.Instance?.DoDisable();
+            return true;
+        }
+        bool any = false;
+        foreach (var drawer in GetComponentsInChildren<CounterController>())
+        {
+            if (drawer.status is not (ButtonStatus.FadingIn or ButtonStatus.OnScreen)) continue;
+            drawer.Hide();
+            any = true;
+        }
+        return any;
     }
 
     private void ApplyPlayerNumber()
@@ -191,6 +242,6 @@ public class AppController : ClassicSingleton<AppController>, IClassicRequestRec
         };
         if (on == null) return;
         foreach (int index in new[] { 0, 1, 3 })
-            Canvases[index]?.SetActive(index == on);
+            Canvases[index]?.Node.SetActive(index == on);
     }
 }

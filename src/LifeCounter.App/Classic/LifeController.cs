@@ -52,6 +52,9 @@ public class LifeController : Component, IClassicRequestReceiver
     {
         _audioSource = GetComponent<AudioSource>() ?? Node.AddComponent<AudioSource>();
         rectTransform = Node.Rect;
+        if (playerNumber != PlayerNumber.One)
+            foreach (var egg in GetComponentsInChildren<EasterEgg>(true))
+                Node.Destroy(egg.Node);
     }
 
     protected override void OnEnable()

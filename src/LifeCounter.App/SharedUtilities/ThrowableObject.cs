@@ -54,6 +54,19 @@ public abstract class ThrowableObject : Component, ICollisionHandler
 
     private Routine? fade;
 
+    /// <summary>Physics steps in a row the body has been at rest during the tracked movement.</summary>
+    protected internal int restSteps;
+    private bool hasResult, disturbed;
+
+    /// <summary>
+    /// Steps in a row (0.3 s) a body must stay at rest before its face counts: a die rocking on an edge
+    /// or at the top of a bounce is slow for a step or two, never for this long.
+    /// </summary>
+    public const int StepsAtRest = 15;
+
+    /// <summary>Below these a body counts as at rest (units and radians per second).</summary>
+    private const float RestSpeed = 0.05f, RestSpin = 0.1f;
+
     /// <summary>
     /// Speed (units per second) above which the body's motion is swept for contacts. Sweeping also
     /// steadies bouncing, so it stays on until the body is nearly still.
@@ -76,12 +89,52 @@ public abstract class ThrowableObject : Component, ICollisionHandler
         float speed2 = body.Velocity.LengthSquared();
         // The simulation can put a body to sleep in the very step it is pushed (its rest timer had run
         // out just before): it keeps its speed but stops dead. Such a body is woken before the next step.
-        if (body.IsSleeping && (speed2 > 0.01f || body.AngularVelocity.LengthSquared() > 0.04f)) body.WakeUp();
+        if (body.IsSleeping && !IsSleepy(body)) body.WakeUp();
         // Sweeping the motion keeps a fast throw from passing through a wall, but it costs as much as
         // the rest of the step: it is off once the body is slow.
         bool fast = speed2 > SweepSpeed * SweepSpeed;
         if (body.ContinuousCollision != fast) body.ContinuousCollision = fast;
+        if (isMoving) restSteps = IsAtRest(body) ? restSteps + 1 : 0;
+        else if (hasResult) WatchAfterResult(body);
     }
+
+    /// <summary>
+    /// A resting object can still be knocked over by another one or slide off a wall it leant on. It
+    /// then reports again once it is still, so the result always shows the faces that lie up.
+    /// </summary>
+    private void WatchAfterResult(RigidBody body)
+    {
+        if (!IsAtRest(body))
+        {
+            disturbed = true;
+            restSteps = 0;
+        }
+        else if (disturbed && ++restSteps >= (LiesFlat() ? StepsAtRest : StepsAtRestLeaning))
+        {
+            disturbed = false;
+            MarkStop();
+        }
+    }
+
+    /// <summary>Asleep (and not about to be woken), or hardly moving and hardly turning.</summary>
+    private static bool IsAtRest(RigidBody body) =>
+        (body.IsSleeping && IsSleepy(body))
+        || (body.Velocity.LengthSquared() < RestSpeed * RestSpeed && body.AngularVelocity.LengthSquared() < RestSpin * RestSpin);
+
+    /// <summary>Slow enough for the simulation's sleep to hold.</summary>
+    private static bool IsSleepy(RigidBody body) => body.Velocity.LengthSquared() <= 0.01f && body.AngularVelocity.LengthSquared() <= 0.04f;
+
+    /// <summary>
+    /// True once the body has been at rest for <see cref="StepsAtRest"/> physics steps in a row, or for
+    /// <see cref="StepsAtRestLeaning"/> when it does not lie flat: one leaning on a wall may still be creeping down it.
+    /// </summary>
+    protected bool HasComeToRest => restSteps >= (LiesFlat() ? StepsAtRest : StepsAtRestLeaning);
+
+    /// <summary>Two seconds.</summary>
+    public const int StepsAtRestLeaning = 100;
+
+    /// <summary>Whether the object lies flat on a face (the default: always).</summary>
+    protected virtual bool LiesFlat() => true;
 
     // ---- visibility ----
 
@@ -196,6 +249,8 @@ public abstract class ThrowableObject : Component, ICollisionHandler
     /// <summary>Starts a tracked movement: <see cref="isMoving"/>, its start time and the start callbacks.</summary>
     public virtual void Throw()
     {
+        restSteps = 0;
+        disturbed = false;
         isMoving = true;
         timeStartedMovement = Time.time;
         onStartMoving?.Invoke();
@@ -222,19 +277,21 @@ public abstract class ThrowableObject : Component, ICollisionHandler
     private static float RandomSign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
 
     /// <summary>
-    /// Declares the object at rest once more than 4 s have passed since the movement started and its
-    /// speed rounds to 0.0 (below about 0.05 units per second).
+    /// Declares the object at rest as soon as it has truly stopped: asleep, or slower than 0.05 units and
+    /// 0.1 radians per second, for <see cref="StepsAtRest"/> physics steps in a row. Waiting a fixed time
+    /// instead left results seconds late, and speed alone let a spinning die report.
     /// </summary>
     public virtual void CheckHasStopped()
     {
         if (!isMoving) return;
-        if (Time.time - timeStartedMovement > 4f && Math.Round(Speed, 1, MidpointRounding.ToEven) == 0) MarkStop();
+        if (HasComeToRest) MarkStop();
     }
 
     /// <summary>Stores and logs the face that is up, then finishes the movement.</summary>
     public virtual void MarkStop()
     {
         rolledNumber = CalculateDropNumber();
+        hasResult = true;
         Log.Info("Rolled " + rolledNumber);
         FinishMoving();
     }

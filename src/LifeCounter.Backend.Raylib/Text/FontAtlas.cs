@@ -98,11 +98,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var data = face.File!.Data;
         fixed (byte* d = data)
         fixed (int* cps = list)
-        {
-            var type = ".ttf\0"u8;
-            fixed (byte* t = type)
-                font = RL.LoadFontFromMemory((sbyte*)t, d, data.Length, rasterSize, cps, list.Length);
-        }
+            font = GlyphAtlasBuilder.Load(d, data.Length, rasterSize, cps, list.Length);
         // On failure the rasteriser hands back its built-in font, which is not ours to index or unload.
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id)
         {

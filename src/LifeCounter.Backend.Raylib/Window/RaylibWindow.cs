@@ -64,15 +64,22 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
         RL.SetWindowPosition(bounds.X, bounds.Y);
     }
 
-    /// <summary>A new size for the window, kept on its monitor (shrunk keeping its shape when it would not fit).</summary>
+    /// <summary>A new size for the window, as asked.</summary>
     public void RequestSize(int width, int height)
     {
-        if (IsFullScreen || RL.IsWindowMaximized() || width <= 0 || height <= 0) return;
+        if (width <= 0 || height <= 0) return;
         var now = Current;
-        if (width == now.Width && height == now.Height) return;
+        if (width != now.Width || height != now.Height) Place(now with { Width = width, Height = height });
+    }
+
+    public void Turn()
+    {
+        if (IsFullScreen || RL.IsWindowMaximized()) return;
+        var now = Current;
         var monitors = Monitors;
-        var wanted = now with { Width = width, Height = height };
-        Place(monitors.Count == 0 ? wanted : WindowFit.KeepInside(wanted, WindowFit.Usable(monitors[WindowFit.MonitorOf(now, monitors)])));
+        var turned = new PixelRect(now.X, now.Y, now.Height, now.Width);
+        // A portrait window turned on a portrait monitor (or the other way round) may not fit: it shrinks, keeping its new shape.
+        Place(monitors.Count == 0 ? turned : WindowFit.KeepInside(turned, WindowFit.Usable(monitors[WindowFit.MonitorOf(now, monitors)])));
     }
 
     public void SetFullScreen(bool on)
@@ -97,6 +104,23 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
             RL.ClearWindowState(ConfigFlags.UndecoratedWindow | ConfigFlags.TopmostWindow);
             Place(framedBounds);
             Log.Info($"[Window] Back to the window: {framedBounds}");
+        }
+    }
+
+    public unsafe void SetIcon(LifeCounter.Engine.Backend.Texture picture)
+    {
+        // The window system copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            RL.SetWindowIcon(image);
         }
     }
 

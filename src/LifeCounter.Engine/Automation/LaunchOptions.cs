@@ -14,7 +14,7 @@ public sealed class LaunchOptions
     public const int MaxSide = 16384;
 
     public const string Usage =
-        "LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--help] [--version]";
+        "LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--export-icons DIR] [--help] [--version]";
 
     /// <summary>The data directory; null: the user's default.</summary>
     public string? DataDirectory { get; private init; }
@@ -29,6 +29,8 @@ public sealed class LaunchOptions
     public bool Headless { get; private init; }
     /// <summary>The script to run, as given on the command line; null: none.</summary>
     public string? ScriptPath { get; private init; }
+    /// <summary>Where to write the app icon's PNG files (then exit); null: run the app.</summary>
+    public string? IconFolder { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
 
@@ -38,7 +40,7 @@ public sealed class LaunchOptions
         error = "";
         ArgumentNullException.ThrowIfNull(args);
 
-        string? dataDir = null, language = null, script = null;
+        string? dataDir = null, language = null, script = null, icons = null;
         int width = DefaultWidth, height = DefaultHeight;
         bool headless = false, help = false, version = false, sizeGiven = false, fullScreen = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -86,6 +88,9 @@ public sealed class LaunchOptions
                 case "--script":
                     script = value;
                     break;
+                case "--export-icons":
+                    icons = value;
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out width, out height))
                     {
@@ -115,6 +120,7 @@ public sealed class LaunchOptions
             Language = language,
             Headless = headless,
             ScriptPath = script,
+            IconFolder = icons,
             ShowHelp = help,
             ShowVersion = version,
         };
@@ -139,13 +145,14 @@ public sealed class LaunchOptions
     }
 
     private static bool IsKnownFlag(string arg) => arg is "--data-dir" or "--size" or "--fullscreen" or "--language" or "--headless"
-        or "--script" or "--help" or "--version";
+        or "--script" or "--export-icons" or "--help" or "--version";
 
     private static string ValueName(string flag) => flag switch
     {
         "--data-dir" => "DIR",
         "--size" => "WxH",
         "--language" => "CODE",
+        "--export-icons" => "DIR",
         _ => "FILE",
     };
 }

@@ -53,7 +53,8 @@ public sealed class ScreenInfo
             };
             if (wantPortrait is bool portrait && portrait != IsPortraitShape(backend.Width, backend.Height))
             {
-                backend.RequestSize(backend.Height, backend.Width);
+                if (backend.Desktop is { } desktop) desktop.Turn();
+                else backend.RequestSize(backend.Height, backend.Width);
                 Refresh();
             }
         }

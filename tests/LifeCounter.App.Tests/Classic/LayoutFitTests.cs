@@ -17,7 +17,7 @@ public class LayoutFitTests
         return data;
     }
 
-    private static readonly string[] FixedControls = { "mainButton", "auxiliarButton", "cancelButton", "applyButton", "LockControllers" };
+    private static readonly string[] FixedControls = { "mainButton", "auxiliarButton", "cancelButton", "applyButton", "LockControllers", "cardsToggle" };
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -25,39 +25,15 @@ public class LayoutFitTests
     {
         using var table = new ClassicTable(new AppData { numberOfPlayers = players, startLife = 8000 }, language);
         var ui = table.Test.Host.Ui;
-        var screen = new RectF(0, 0, 1280, 720);
         var counters = table.Counters;
-        Assert.Equal(players switch { PlayerNumber.One => 1, PlayerNumber.Two => 2, _ => 4 }, counters.Count);
-
-        var areas = counters.Select(c => ui.ScreenRect(c.Node)).ToList();
-        for (int i = 0; i < areas.Count; i++)
+        Assert.Equal(MenuController.Seats(players), counters.Count);
+        var rotator = table.App.Canvases[(int)players]!;
+        int arrangements = players == PlayerNumber.Two ? 3 : 1;
+        for (int k = 0; k < arrangements; k++)
         {
-            Assert.True(Inside(areas[i], screen), $"area {i} {areas[i]} leaves the screen");
-            for (int j = i + 1; j < areas.Count; j++) Assert.False(areas[i].Overlaps(areas[j]), $"areas {i} and {j} overlap");
-        }
-
-        foreach (var counter in counters)
-        {
-            var area = ui.ScreenRect(counter.Node);
-            var panel = counter.ButtonsController!;
-            var groups = panel.ButtonContainers.Select(g => g!.Node.Children.Select(n => n).ToList()).ToList();
-            var fixedNodes = FixedControls.Select(n => table.In(counter, n)).ToList();
-            foreach (var set in groups.Select(g => g.Concat(fixedNodes).ToList()))
-            {
-                var rects = set.Select(n => ui.ScreenRect(n)).ToList();
-                for (int i = 0; i < rects.Count; i++)
-                {
-                    Assert.True(Inside(rects[i], area), $"{set[i].Path} leaves its area");
-                    Assert.True(rects[i].Width >= 30 && rects[i].Height >= 30, $"{set[i].Path} is only {rects[i].Width}×{rects[i].Height}");
-                    for (int j = i + 1; j < rects.Count; j++)
-                        Assert.False(rects[i].Overlaps(rects[j]), $"{set[i].Name} overlaps {set[j].Name}");
-                }
-            }
-            foreach (var label in counter.Node.GetComponentsInChildren<Label>(true).Where(l => l.Node.Parent?.GetComponent<Button>() != null))
-            {
-                Assert.False(label.IsTruncated, $"{label.Node.Path} '{label.Text}' is cut");
-                Assert.True(label.Text == "" || label.FontSizeUsed >= 14, $"{label.Node.Path} '{label.Text}' shrank to {label.FontSizeUsed}");
-            }
+            if (k > 0) table.Tap(rotator.rotationButton!.Node).Test.Seconds(1.5);
+            Assert.Equal((CanvasPosition)k, rotator.canvasPosition);
+            AssertAreasAndControlsFit(table, counters);
         }
 
         foreach (SkinType skin in Enum.GetValues<SkinType>())
@@ -98,6 +74,73 @@ public class LayoutFitTests
             AssertNoneCut(PopUp.Instance.Node);
             PopUp.Instance.Close();
             table.Test.Seconds(0.5);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheMenuAndTheCardDrawer_FitOnTheScreen_WithWholeTexts(PlayerNumber players, string language)
+    {
+        if (players == PlayerNumber.Four) return;
+        using var table = new ClassicTable(new AppData { numberOfPlayers = players }, language);
+        table.Test.Tap("name:OpenMenu").Seconds(0.6);
+        var menu = table.App.OpenedMenu!;
+        Assert.Same(players == PlayerNumber.Two ? table.App.portraitMenu : table.App.landscapeMenu, menu);
+        var screen = new RectF(0, 0, table.Test.Host.Screen.Width, table.Test.Host.Screen.Height);
+        foreach (var button in menu.GetComponentsInChildren<Button>())
+        {
+            var r = table.Test.Host.Ui.ScreenRect(button.Node);
+            Assert.True(Inside(r, screen), $"{button.Node.Path} leaves the screen");
+            Assert.True(r.Width >= 40 && r.Height >= 30, $"{button.Node.Path} is only {r.Width}×{r.Height}");
+        }
+        AssertNoneCut(menu.Node);
+        table.Test.Key("Escape").Seconds(0.7);
+
+        var drawer = table.Counter().GetComponentInChildren<CounterController>(true)!;
+        table.Tap(drawer.ToggleButton!.Node).Test.Seconds(0.6);
+        table.Tap(drawer.Cards[0].Activate!.Node).Test.Seconds(0.5);
+        AssertNoneCut(drawer.Node);
+        foreach (var card in drawer.Cards)
+            Assert.True(Inside(table.Test.Host.Ui.ScreenRect(card.Node), table.Test.Host.Ui.ScreenRect(table.Counter().Node)));
+    }
+
+    private static void AssertAreasAndControlsFit(ClassicTable table, List<LifeController> counters)
+    {
+        var ui = table.Test.Host.Ui;
+        var screen = new RectF(0, 0, table.Test.Host.Screen.Width, table.Test.Host.Screen.Height);
+        var areas = counters.Select(c => ui.ScreenRect(c.Node)).ToList();
+        for (int i = 0; i < areas.Count; i++)
+        {
+            Assert.True(Inside(areas[i], screen), $"area {i} {areas[i]} leaves the screen {screen}");
+            for (int j = i + 1; j < areas.Count; j++) Assert.False(areas[i].Overlaps(areas[j]), $"areas {i} and {j} overlap");
+            // A player reads their counter from the edge the area's bottom lies on.
+            float turn = Math.Abs(ui.ScreenRotation(counters[i].Node));
+            if (turn < 1) Assert.Equal(screen.YMax, areas[i].YMax, 1);
+            else Assert.Equal(screen.Y, areas[i].Y, 1);
+        }
+
+        foreach (var counter in counters)
+        {
+            var area = ui.ScreenRect(counter.Node);
+            var panel = counter.ButtonsController!;
+            var groups = panel.ButtonContainers.Select(g => g!.Node.Children.Select(n => n).ToList()).ToList();
+            var fixedNodes = FixedControls.Select(n => table.In(counter, n)).ToList();
+            foreach (var set in groups.Select(g => g.Concat(fixedNodes).ToList()))
+            {
+                var rects = set.Select(n => ui.ScreenRect(n)).ToList();
+                for (int i = 0; i < rects.Count; i++)
+                {
+                    Assert.True(Inside(rects[i], area), $"{set[i].Path} leaves its area");
+                    Assert.True(rects[i].Width >= 30 && rects[i].Height >= 30, $"{set[i].Path} is only {rects[i].Width}×{rects[i].Height}");
+                    for (int j = i + 1; j < rects.Count; j++)
+                        Assert.False(rects[i].Overlaps(rects[j]), $"{set[i].Name} overlaps {set[j].Name}");
+                }
+            }
+            foreach (var label in counter.Node.GetComponentsInChildren<Label>(true).Where(l => l.Node.Parent?.GetComponent<Button>() != null))
+            {
+                Assert.False(label.IsTruncated, $"{label.Node.Path} '{label.Text}' is cut");
+                Assert.True(label.Text == "" || label.FontSizeUsed >= 14, $"{label.Node.Path} '{label.Text}' shrank to {label.FontSizeUsed}");
+            }
         }
     }
 

@@ -9,7 +9,7 @@ namespace LifeCounter.App.Tests.Classic;
 public class OldMainSceneTests
 {
     [Fact]
-    public void TheClassicScene_IsLandscape_AndItsReturnButtonStoresTheNewInterfaceBeforeLoadingIt()
+    public void TheClassicScene_IsLandscape_AndTheMenusReturnButtonStoresTheNewInterfaceBeforeLoadingIt()
     {
         using var t = new TestHost(new TestHostOptions
         {
@@ -22,6 +22,7 @@ public class OldMainSceneTests
         Assert.Equal(ScreenOrientation.LandscapeLeft, t.Host.Screen.Orientation);
         t.Expect("text:" + OldMainScene.Title);
         t.Tap("name:backdrop").Frames(2);
+        t.Tap("name:OpenMenu").Frames(10);
         t.Expect("text:New interface");
 
         t.Tap("name:returnButton").Frames(1);

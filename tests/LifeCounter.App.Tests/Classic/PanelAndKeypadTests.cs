@@ -93,11 +93,11 @@ public class PanelAndKeypadTests
         var counter = table.Counter();
         table.Press(counter, "+500").Press(counter, "Custom").Test.Seconds(0.4);
         table.Test.Key("2").Key("5").Key("0").Frames(1);
-        table.Tap(counter, "Minus");
+        table.Tap(counter.Calculator!.Minus!.Node);
         Assert.Equal((250, false), (counter.targetLife, counter.isTyping));
 
         table.Press(counter, "Custom").Test.Seconds(0.4);
-        table.Tap(counter, "Key_9").Tap(counter, "Plus");
+        table.Tap(counter, "Key_9").Tap(counter.Calculator.Plus!.Node);
         Assert.Equal(259, counter.targetLife);
         Assert.False(counter.Calculator!.isShowing);
     }

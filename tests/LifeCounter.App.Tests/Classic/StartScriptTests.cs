@@ -35,4 +35,26 @@ public class StartScriptTests
         Assert.False(t.Host.QuitRequested);
         Assert.Equal(SkinType.EmberEN, t.Host.FindObjectsOfType<LifeController>().Single().CurrentSkin);
     }
+
+    [Fact]
+    public void TheMatchScript_PlaysTwoPlayersAt4000_RollsDice_AndGoesBackToTheNewInterface()
+    {
+        using var t = new TestHost(new TestHostOptions
+        {
+            LogToFile = false,
+            Setup = AppScenes.Register,
+            InitialFiles = new Dictionary<string, string> { ["preferences"] = "CurrentusingInterface=1\nFirstTime=1\n" },
+            Scene = NewMainScene.Name,
+        });
+
+        var (code, _, error) = t.RunScript(File.ReadAllText(ToolsFile("classic-match.script")));
+
+        Assert.True(code == 0, error);
+        Assert.Equal(NewMainScene.Name, t.Host.Scenes.ActiveScene.Name);
+        Assert.Contains("CurrentusingInterface=0", t.ReadFile("preferences"));
+        // The classic options stay for the next visit.
+        t.Host.Scenes.LoadSceneNow(OldMainScene.Name);
+        var kept = AppController.Instance.appData;
+        Assert.Equal((PlayerNumber.Two, 4000), (kept.numberOfPlayers, kept.startLife));
+    }
 }

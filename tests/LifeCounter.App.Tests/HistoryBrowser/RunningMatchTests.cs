@@ -83,4 +83,19 @@ public class RunningMatchTests
         Assert.Equal(3, items.Count);
         Assert.All(items, item => Assert.False(item.Match!.IsRunning));
     }
+
+    [Fact]
+    public void AStoredMatchWithoutAFinishTime_IsStillAStoredMatch_WithItsDeleteButton()
+    {
+        var unfinished = StoredMatch.Record(StoredMatch.Day, 2, changes: [(1, -500)])
+            .Replace(StoredMatch.Day.AddMinutes(2).ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + "Z", "0001-01-01T00:00:00");
+        using var app = new SessionApp(new Dictionary<string, string>(SessionApp.Returning) { ["hd"] = "[" + unfinished + "]" });
+        Assert.True(Assert.Single(app.Store.HistoryList).IsRunning);
+
+        var item = Assert.Single(Open(app).HistoryMatchObjects);
+
+        Assert.False(item.IsRunningMatch);
+        Assert.False(HistoryMatchObject.IsShown(item.runningMark));
+        Assert.True(HistoryMatchObject.IsShown(item.DeleteButton!.Node));
+    }
 }

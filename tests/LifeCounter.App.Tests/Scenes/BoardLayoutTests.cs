@@ -23,6 +23,11 @@ public class BoardLayoutTests
     public static readonly (int W, int H)[] WindowSizes = [(720, 1280), (1280, 720), (1400, 800), (800, 1400)];
 
 
+    // The first window on a 1080-px screen is 540 × 960; one and two players fit it too. (Four
+    // players' fields are then too small for every cluster, a readable number and the calculator.)
+    private static IEnumerable<(int W, int H)> BoardSizes(int players) =>
+        players < 4 ? WindowSizes.Append((540, 960)) : WindowSizes;
+
     public static TheoryData<int, int> PlayersAndLooks()
     {
         var data = new TheoryData<int, int>();
@@ -141,7 +146,7 @@ public class BoardLayoutTests
             // A pending change on every board, so the preview strips with OK and cancel are laid out too.
             foreach (var field in controller.GetPlayFields())
                 t.Tap(t.Host.Ui.ScreenRect(field.GetControlBoard()!.MenuButtons.First().Node).Center).Frames(1);
-            foreach (var (w, h) in WindowSizes)
+            foreach (var (w, h) in BoardSizes(players))
             {
                 Resize(t, w, h);
                 var layout = (players switch { 1 => PlayFieldLayouts.OnePlayer, 2 => PlayFieldLayouts.TwoPlayers, _ => PlayFieldLayouts.FourPlayers })[mode];
@@ -176,7 +181,7 @@ public class BoardLayoutTests
             Assert.True(strip.IsSettingsOnly);
             Assert.All(Controls(strip).Where(c => !c.Name.StartsWith("menu ")), c => Assert.False(c.Node.ActiveInHierarchy, c.Name + " shows on the strip"));
             Assert.False(strip.countdownUpdater!.Node.ActiveInHierarchy, "the strip repeats the first player's clock");
-            foreach (var (w, h) in WindowSizes)
+            foreach (var (w, h) in WindowSizes.Append((540, 960)))
             {
                 Resize(t, w, h);
                 var stripRect = t.Host.Ui.ScreenRect(strip.Node);
@@ -209,7 +214,7 @@ public class BoardLayoutTests
         for (int mode = 0; mode < controller.playFields.Count; mode++)
         {
             NextMode(t, controller, mode);
-            foreach (var (w, h) in WindowSizes)
+            foreach (var (w, h) in BoardSizes(players))
             {
                 Resize(t, w, h);
                 foreach (var field in controller.GetPlayFields())

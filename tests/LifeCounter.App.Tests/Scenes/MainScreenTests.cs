@@ -103,4 +103,25 @@ public class MainScreenTests
             """);
         Assert.True(code == 0, error);
     }
+
+    [Fact]
+    public void Resume_StartsUntouchedPlayersFromTheMatchsOwnStartingLife_AfterTheSettingsChanged()
+    {
+        // An 8000-start match in which only player 1 changed; since then the settings say 4000.
+        const string backup = "{\"IsEmpty\":false,\"Players\":[{\"Name\":null,\"Number\":0},{\"Name\":null,\"Number\":1}],"
+            + "\"HistoryRows\":[{\"Value\":0,\"PostActionLife\":8000,\"Action\":3,\"Timestamp\":\"2027-01-02T10:00:00Z\",\"playerNumber\":0},"
+            + "{\"Value\":-500,\"PostActionLife\":7500,\"Action\":0,\"Timestamp\":\"2027-01-02T10:01:00Z\",\"playerNumber\":0}],"
+            + "\"StartTimestamp\":\"2027-01-02T10:00:00Z\",\"FinishedTimestamp\":\"0001-01-01T00:00:00\"}";
+        using var t = Start(files: new Dictionary<string, string>
+        {
+            ["preferences"] = "FirstTime=1\n",
+            ["settings"] = "{\"FieldPlayerNumberIndex\":1,\"StartLifeIndex\":1}",
+            ["LastMatchBackup.bkp"] = backup,
+        });
+        t.Frames(2).Tap("key:Generic_Yes").Seconds(1.5);
+
+        var boards = Running(t).GetPlayFields().Select(f => f.GetControlBoard()!).ToList();
+        Assert.Equal([7500, 8000], boards.Select(b => b.CurrentLife()));
+        Assert.All(boards, b => Assert.Equal(8000, b.StartLife));
+    }
 }

@@ -13,12 +13,14 @@ namespace LifeCounter.App.Tests.Scenes;
 /// <summary>The end of a player and of a match on the real two-player table.</summary>
 public class TableOutcomeTests
 {
-    private static TestHost Start() => new(new TestHostOptions
+    private static TestHost Start(int playersIndex = 1, int width = 720, int height = 1280) => new(new TestHostOptions
     {
+        Width = width,
+        Height = height,
         Setup = AppScenes.Register,
         Scene = NewMainScene.Name,
         LogToFile = false,
-        InitialFiles = new Dictionary<string, string> { ["preferences"] = "FirstTime=1\n", ["settings"] = "{\"FieldPlayerNumberIndex\":1}" },
+        InitialFiles = new Dictionary<string, string> { ["preferences"] = "FirstTime=1\n", ["settings"] = $"{{\"FieldPlayerNumberIndex\":{playersIndex}}}" },
     });
 
     private static ControlBoard Board(TestHost t, int player) =>
@@ -100,6 +102,28 @@ public class TableOutcomeTests
     }
 
     [Fact]
+    public void TheBanner_IsNotDrawnWhileTheTableIsHidden_AndComesBackWithIt()
+    {
+        using var t = Start();
+        t.Frames(2);
+        Change(t, 1, "minusToggle", 1000, 1000, 1000, 1000, 1000, 1000, 1000, 1000);
+        Assert.True(Banner(t).IsDrawn);
+
+        foreach (var player in new[] { 0, 1 }) Board(t, player).SetCoinDiceMode(true);
+        t.Frames(2);
+        Assert.True(Banner(t).IsShown);
+        Assert.False(Banner(t).IsDrawn);
+        Assert.False(t.IsVisible("name:newMatchButton"));
+
+        foreach (var player in new[] { 0, 1 }) Board(t, player).SetCoinDiceMode(false);
+        t.Frames(2);
+        Assert.True(Banner(t).IsDrawn);
+
+        t.Tap("name:Settings").Seconds(1);
+        Assert.False(Banner(t).IsDrawn);
+    }
+
+    [Fact]
     public void ADismissedBanner_StaysAwayForThatOutcome_AndComesBackForTheNextOne()
     {
         using var t = Start();
@@ -114,5 +138,40 @@ public class TableOutcomeTests
         Change(t, 1, "plusToggle", 100);
         Change(t, 1, "minusToggle", 100);
         Assert.True(Banner(t).IsShown);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 720, 1280)]
+    [InlineData(1, 1, 720, 1280)]
+    [InlineData(1, 2, 720, 1280)]
+    [InlineData(2, 0, 720, 1280)]
+    [InlineData(2, 1, 720, 1280)]
+    [InlineData(2, 2, 720, 1280)]
+    [InlineData(2, 0, 1400, 800)]
+    [InlineData(2, 1, 800, 1400)]
+    [InlineData(2, 2, 1400, 800)]
+    [InlineData(1, 1, 1400, 800)]
+    public void TheBanner_CoversNoControlOfAnyBoardOrOfTheSharedMenu_InAnyLayout(int playersIndex, int mode, int width, int height)
+    {
+        using var t = Start(playersIndex, width, height);
+        t.Frames(2);
+        var controller = t.Host.FindObjectsOfType<PlayFieldController>().Single(c => c.FadeGroup!.Alpha > 0);
+        for (int i = 0; i < mode; i++) t.Tap("name:ChangeRotationMode").Seconds(1.2);
+        var boards = controller.GetPlayFields().Select(f => f.GetControlBoard()!).ToList();
+        foreach (var beaten in boards.Skip(1)) beaten.SetNewLife(0);
+        t.Frames(3);
+
+        var ui = t.Host.Ui;
+        var banner = ui.ScreenRect(Banner(t).Node);
+        Assert.True(Banner(t).IsShown);
+        var controls = t.Host.FindObjectsOfType<Selectable>()
+            .Where(c => ui.IsVisible(c.Node) && c.Node.Path.StartsWith("Canvas/playFieldArea", StringComparison.Ordinal))
+            .Where(c => c.Node.Name != "showPanelArea")
+            .ToList();
+        Assert.NotEmpty(controls);
+        var button = ui.ScreenRect(Banner(t).newMatchButton!.Node);
+        Assert.True(MathF.Min(button.Width, button.Height) >= 44, $"the new-match button is only {button.Width}×{button.Height} px");
+        foreach (var control in controls)
+            Assert.False(banner.Overlaps(ui.ScreenRect(control.Node)), $"the banner {banner} covers {control.Node.Path} {ui.ScreenRect(control.Node)}");
     }
 }

@@ -79,8 +79,9 @@ public class SceneControllerBackupTests
         using var app = Interrupted();
         var stored = app.Backup()!;
 
-        Assert.Contains("Player 1: 7500", app.PopUpText);
-        Assert.Contains(LifeCounter.App.NewVersion.History.History.Shown(stored.GetLocalStartTime(), "g"), app.PopUpText);
+        var shown = app.PopUpText.Replace('\u00A0', ' ');
+        Assert.Contains("Player 1: 7500", shown);
+        Assert.Contains(LifeCounter.App.NewVersion.History.History.Shown(stored.GetLocalStartTime(), "g"), shown);
     }
 
     [Fact]

@@ -70,6 +70,8 @@ public class SceneControllerClassicTests
         var (code, _, error) = app.Test.RunScript("""
             tap name:backdrop
             frames 2
+            tap name:OpenMenu
+            frames 10
             tap name:returnButton
             frames 2
             expect-not text:"LifeCounter Classic"

@@ -23,9 +23,15 @@ public class ThrowTests
         Assert.True(die.IsMoving());
         double thrown = t.Time;
 
-        t.Until(() => finishes > 0, 10, "the die rests");
-        double took = t.Time - thrown;
-        Assert.InRange(took, 4.0, 6.0);
+        // Reported within a few frames of coming to rest: no fixed wait.
+        int stillFrames = 0;
+        t.Until(() =>
+        {
+            var body = die.rigidbody!;
+            stillFrames = body.Velocity.Length() < 0.05f && body.AngularVelocity.Length() < 0.1f ? stillFrames + 1 : 0;
+            return finishes > 0;
+        }, 10, "the die rests");
+        Assert.InRange(stillFrames, 8, 12);
         Assert.False(die.IsMoving());
         Assert.Equal(die.CalculateDropNumber(), die.GetRolledNumber());
         Assert.InRange(die.GetRolledNumber(), 1, 6);
@@ -118,19 +124,39 @@ public class ThrowTests
     public void CoinTossedAgainWhileMoving_RestartsItsClock()
     {
         using var t = ThrowableRig.Host();
+        var coin = ThrowableRig.Spawn(ThrowableRig.Content().Coins[1], new Vector3(0, 5, 0));
+        t.Seconds(1);
+        // Weightless, so it never settles and only the six-second limit ends the toss.
+        var body = coin.rigidbody!;
+        body.UseGravity = false;
+        int finishes = 0;
+        coin.onFinishMoving += () => finishes++;
+        coin.Throw();
+        t.Seconds(4);
+        coin.Throw();
+        double second = t.Time;
+        t.Until(() => finishes > 0, 10, "the coin gives up waiting");
+        Assert.InRange(t.Time - second, 6.0 - 1e-4, 6.0 + 1.0 / 30 + 1e-4);
+        Assert.Equal(1, finishes);
+    }
+
+    [Fact]
+    public void CoinLandingFlat_ReportsAsSoonAsItLies_NotAfterAFixedWait()
+    {
+        using var t = ThrowableRig.Host();
         ThrowableRig.Arena();
         var coin = ThrowableRig.Spawn(ThrowableRig.Content().Coins[1], new Vector3(0, 0.1f, 0));
         t.Seconds(1);
         int finishes = 0;
         coin.onFinishMoving += () => finishes++;
         coin.Throw();
-        t.Seconds(3);
-        coin.Throw();
-        double second = t.Time;
+        double tossed = t.Time;
         t.Until(() => finishes > 0, 10, "the coin rests");
-        Assert.True(t.Time - second >= 4.0);
+        Assert.True(t.Time - tossed < 4.0, $"reported {t.Time - tossed:0.00} s after the toss");
+        Assert.Equal(coin.CalculateDropNumber(), coin.GetRolledNumber());
+        t.Seconds(2);
         Assert.Equal(1, finishes);
-        Assert.InRange(coin.GetRolledNumber(), -1, 1);
+        Assert.Equal(coin.CalculateDropNumber(), coin.GetRolledNumber());
     }
 
     [Fact]
@@ -162,20 +188,26 @@ public class ThrowTests
     }
 
     [Fact]
-    public void NimbusDice_RestsTwoSecondsAfterTheThrow_OnceSlowerThanTwoTenths()
+    public void ADieStillTurning_DoesNotReport_HoweverSlowItTravels()
     {
+        // Spinning on the spot: no speed, but not at rest either.
         using var t = ThrowableRig.Host();
-        ThrowableRig.Arena();
+        ThrowableRig.PlainFloor();
         var die = ThrowableRig.Spawn((NimbusDice)ThrowableRig.Content().Dice[5], new Vector3(0, 0.7f, 0));
         t.Seconds(2.5);
         int finishes = 0;
         die.onFinishMoving += () => finishes++;
-        die.Throw(Vector3.UnitZ, 0.5f);
-        t.Seconds(1.9);
+        die.Throw(Vector3.UnitZ, 0.1f);
+        var body = die.rigidbody!;
+        for (int i = 0; i < 60; i++)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = new Vector3(0, 0.5f, 0);
+            t.Host.Step(0.02);
+        }
         Assert.Equal(0, finishes);
-        t.Seconds(0.2);
-        Assert.Equal(1, finishes);
-        Assert.InRange(die.GetRolledNumber(), 1, 20);
+        t.Until(() => finishes > 0, 8, "the die reports once it stops turning");
+        Assert.Equal(die.CalculateDropNumber(), die.GetRolledNumber());
     }
 
     [Theory]

@@ -91,4 +91,23 @@ public class BackKeyTests
         Assert.Equal(1, answered);
         Assert.False(PopUp.IsShowing);
     }
+
+    [Fact]
+    public void OverAChangeTypedOnTheKeyboard_ThePressAnswersTheQuestionOnly()
+    {
+        using var t = Start();
+        t.Frames(2);
+        var board = Find<ControlBoard>(t);
+        t.Key("Tab").Frames(1);
+        t.Key("5").Frames(1);
+        Assert.Equal(5u, board.previewContainer!.previewValue);
+        t.Tap("name:Restart").Frames(1);
+        Assert.True(PopUp.IsShowing);
+
+        Escape(t);
+
+        Assert.False(PopUp.IsShowing);
+        Assert.Equal(5u, board.previewContainer.previewValue);
+        Assert.True(board.previewContainer.IsShown);
+    }
 }

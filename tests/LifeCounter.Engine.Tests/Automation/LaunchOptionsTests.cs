@@ -18,12 +18,13 @@ public class LaunchOptionsTests
     [Fact]
     public void EveryOption_IsRead()
     {
-        string[] args = ["--headless", "--data-dir", "/tmp/d d", "--size", "1080X1920", "--fullscreen", "--language", "PT", "--script", "s.txt", "--help", "--version"];
+        string[] args = ["--headless", "--data-dir", "/tmp/d d", "--size", "1080X1920", "--fullscreen", "--language", "PT", "--script", "s.txt", "--export-icons", "icons", "--help", "--version"];
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d d", o.DataDirectory);
         Assert.Equal((1080, 1920), (o.Width, o.Height));
         Assert.Equal("pt", o.Language);
         Assert.Equal("s.txt", o.ScriptPath);
+        Assert.Equal("icons", o.IconFolder);
         Assert.True(o.Headless && o.ShowHelp && o.ShowVersion && o.SizeGiven && o.FullScreen);
     }
 
@@ -49,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script", "" }, "--script needs a value (FILE)")]
     [InlineData(new[] { "--language" }, "needs a value (CODE)")]
+    [InlineData(new[] { "--export-icons" }, "needs a value (DIR)")]
     [InlineData(new[] { "--size" }, "needs a value (WxH)")]
     [InlineData(new[] { "--size", "720" }, "bad size '720'")]
     [InlineData(new[] { "--size", "0x1280" }, "bad size")]
@@ -72,6 +74,6 @@ public class LaunchOptionsTests
     [Fact]
     public void Usage_IsTheDocumentedCommandLine()
     {
-        Assert.Equal("LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--help] [--version]", LaunchOptions.Usage);
+        Assert.Equal("LifeCounter [--data-dir DIR] [--size WxH] [--fullscreen] [--language CODE] [--headless] [--script FILE] [--export-icons DIR] [--help] [--version]", LaunchOptions.Usage);
     }
 }

@@ -19,7 +19,7 @@ namespace LifeCounter.WindowTests.Text;
 /// </summary>
 public sealed class TextFitTests
 {
-    private static readonly Lazy<ITextMeasurer> RealFonts = new(() =>
+    internal static readonly Lazy<ITextMeasurer> RealFonts = new(() =>
         new RaylibTextMeasurer(new FontFaces(new FontLibrary(FontLibrary.SystemDirectories()))));
 
     public static TheoryData<string, int> LanguagesAndPlayers()
@@ -76,7 +76,7 @@ public sealed class TextFitTests
     }
 
     /// <summary>Every visible label with words in it that is cut short or runs out of its rectangle.</summary>
-    private static IEnumerable<string> Misfits(TestHost t, string screen)
+    internal static IEnumerable<string> Misfits(TestHost t, string screen)
     {
         var measure = RealFonts.Value;
         foreach (var label in t.Host.FindObjectsOfType<Label>())

@@ -36,7 +36,8 @@ public sealed class CalculatorPlacement : Component
         // The window in the board's own units, measured from the board's lower-left corner.
         var origin = board.Pivot * board.Size;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var corner in new[] { Vector2.Zero, new Vector2(screen.Width, 0), new Vector2(0, screen.Height), screen.Size })
+        Span<Vector2> corners = [Vector2.Zero, new Vector2(screen.Width, 0), new Vector2(0, screen.Height), screen.Size];
+        foreach (var corner in corners)
         {
             var p = Vector2.Transform(corner, toBoard) + origin;
             min = Vector2.Min(min, p);

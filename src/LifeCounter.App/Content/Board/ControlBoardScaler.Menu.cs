@@ -9,40 +9,60 @@ namespace LifeCounter.App.Content.Board;
 // The menu row of a player's board and the shared strip's row of menu buttons.
 public sealed partial class ControlBoardScaler
 {
-    // The menu across the top, its sections placed by their real widths: left, the clock, the middle, right.
-    // Returns the menu's bottom and the free stretch of the row (board units) that can hold the name.
-    private (float Bottom, RectF Slot) PlaceMenu(ControlBoard? board, float w, float h, Room room)
+    // The menu across the top, its sections placed by their real widths: left, the clock, the middle,
+    // right. When the row cannot also hold the clock, the clock goes under it, beside the name.
+    // Returns the menu's bottom, the free stretch of the row (board units) that can hold the name,
+    // and the width the clock takes beside the name (0: the clock is in the row).
+    private (float Bottom, RectF Slot, float ClockBelow) PlaceMenu(ControlBoard? board, float w, float h, Room room)
     {
-        if (topMenu == null) return (h, default);
+        if (topMenu == null) return (h, default, 0);
         float km = room.For(TopMenuFactory.ButtonSize, Math.Max(room.Scale, 0.01f));
+        menuScale = km;
         float row = (TopMenuFactory.ButtonSize + 2 * TopMenuFactory.Padding + 8) * km;
         float height = Math.Max(row, Math.Min(menuHeight * room.Scale, 0.12f * h));
         topMenu.AnchorMin = topMenu.AnchorMax = topMenu.Pivot = new Vector2(0.5f, 1);
         topMenu.AnchoredPosition = Vector2.Zero;
         topMenu.SizeDelta = new Vector2(w / km, height / km);
         topMenu.LocalScale = new Vector3(km, km, 1);
-        if (board == null) return (h - height, default);
+        if (board == null) return (h - height, default, 0);
         float edge = room.Margin / km, space = Math.Max(room.Gap / km, TopMenuFactory.Spacing);
         float width = w / km;
-        float x = edge;
-        x = PlaceSection(board.leftMenuContainer, x, space);
+        float leftWidth = SectionWidth(board.leftMenuContainer), middleWidth = SectionWidth(board.middleMenuContainer);
+        float rightWidth = SectionWidth(board.rightMenuContainer);
         var clock = board.countdownUpdater?.Node;
+        float clockWidth = clock is { ActiveSelf: true } ? clock.Rect?.Width ?? 0 : 0;
+        float needed = 2 * edge + leftWidth + clockWidth + middleWidth + rightWidth + 3 * space;
+        bool clockBelow = clockWidth > 0 && needed > width;
+
+        float x = PlaceSection(board.leftMenuContainer, edge, space);
         if (clock?.Rect is { } clockRect)
         {
             clockRect.AnchorMin = clockRect.AnchorMax = clockRect.Pivot = new Vector2(0, 0.5f);
-            clockRect.AnchoredPosition = new Vector2(x, 0);
-            if (clock.ActiveSelf) x += clockRect.Width + space;
+            if (clockBelow) clockRect.AnchoredPosition = new Vector2(edge, clockRect.AnchoredPosition.Y);
+            else
+            {
+                clockRect.AnchoredPosition = new Vector2(x, 0);
+                x += clockWidth + (clockWidth > 0 ? space : 0);
+            }
         }
-        float rightWidth = SectionWidth(board.rightMenuContainer);
         float rightStart = width - edge - rightWidth;
         PlaceSection(board.rightMenuContainer, rightStart, space);
-        float middleWidth = SectionWidth(board.middleMenuContainer);
         float middleStart = Math.Max(x, width / 2 - middleWidth / 2);
         if (middleStart + middleWidth > rightStart - space) middleStart = x;
         float free = PlaceSection(board.middleMenuContainer, middleStart, space);
         if (middleWidth > 0) x = free;
         var slot = new RectF(x * km, h - height, Math.Max(0, rightStart - space - x) * km, height);
-        return (h - height, slot);
+        return (h - height, slot, clockBelow ? (clockWidth + space) * km : 0);
+    }
+
+    // The clock under the menu row, in the middle of the name band (board units).
+    private void PlaceClockBeside(ControlBoard? board, float h, float menuBottom, float bandHeight)
+    {
+        var clock = board?.countdownUpdater?.Node.Rect;
+        if (clock == null || menuScale <= 0) return;
+        float anchorY = h - (h - menuBottom) / 2;
+        float wanted = menuBottom - bandHeight / 2;
+        clock.AnchoredPosition = new Vector2(clock.AnchoredPosition.X, (wanted - anchorY) / menuScale);
     }
 
     // Puts a section's left edge at x (menu units); returns where the next item may start.
@@ -72,11 +92,14 @@ public sealed partial class ControlBoardScaler
         topMenu.SizeDelta = new Vector2(w / k, h / k);
         topMenu.LocalScale = new Vector3(k, k, 1);
         // The sections one after the other, the whole row centred in the strip.
-        var sections = new[] { board.leftMenuContainer, board.middleMenuContainer, board.rightMenuContainer };
         float space = TopMenuFactory.Spacing;
-        float total = sections.Sum(SectionWidth) + space * Math.Max(0, sections.Count(x => SectionWidth(x) > 0) - 1);
+        float left = SectionWidth(board.leftMenuContainer), middle = SectionWidth(board.middleMenuContainer), right = SectionWidth(board.rightMenuContainer);
+        int shown = (left > 0 ? 1 : 0) + (middle > 0 ? 1 : 0) + (right > 0 ? 1 : 0);
+        float total = left + middle + right + space * Math.Max(0, shown - 1);
         float x = Math.Max(0, (w / k - total) / 2);
-        foreach (var section in sections) x = PlaceSection(section, x, space);
+        x = PlaceSection(board.leftMenuContainer, x, space);
+        x = PlaceSection(board.middleMenuContainer, x, space);
+        PlaceSection(board.rightMenuContainer, x, space);
         var clock = board.countdownUpdater?.Node.Rect;
         if (clock != null)
         {
@@ -90,9 +113,9 @@ public sealed partial class ControlBoardScaler
         if (section == null || !section.Node.ActiveSelf) return 0;
         var row = section.Node.GetComponentInChildren<HorizontalLayoutGroup>();
         if (row == null) return 0;
-        bool any = false;
-        foreach (var child in row.Node.Children)
-            if (child.ActiveSelf && child.GetComponent<TopMenuButtonObject>() != null) any = true;
-        return any ? row.Node.Rect?.Width ?? 0 : 0;
+        var children = row.Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<TopMenuButtonObject>() != null) return row.Node.Rect?.Width ?? 0;
+        return 0;
     }
 }

@@ -15,8 +15,10 @@ namespace LifeCounter.App.Content.Board;
 /// first, then the value and sign clusters wrap into more lines, and the number takes what is left.
 /// The menu runs across the top with the clock beside its left section and the name under it (or
 /// beside it in the menu row when the field is too short for both). On a tall field the values and
-/// the signs run as rows between the number and the life bar; on any other field they stand at the
-/// two short ends with the preview strip under the number or beside it. A round life bar is put
+/// the signs run as rows between the number and the life bar; on any other field they do so too
+/// when that leaves the number more room, else they stand at the two short ends with the preview
+/// strip under the number or beside it. A cramped field draws its controls smaller, down to a
+/// fingertip, when that gives the number clearly more room. A round life bar is put
 /// around the number. A settings-only board is a slim strip of menu buttons.
 /// </summary>
 public sealed partial class ControlBoardScaler : Component
@@ -52,13 +54,20 @@ public sealed partial class ControlBoardScaler : Component
     private static readonly float ValueSide = BoardControlsFactory.ValueButtonSize.Y;
     private static readonly float SignSide = BoardControlsFactory.IconButtonSize.X;
     private static readonly float OkSide = BoardControlsFactory.PreviewStripSize.Y - 24;
+    // The shortest preview strip, in its own units: still room for a four-digit amount between its buttons.
+    private const float ShortestStrip = 380;
     // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
-    private static readonly Vector2 RingHole = new(1.2f, 0.46f);
+    private static readonly Vector2 RingHole = new(1f, 0.6f);
+    private const float WideRingHole = 1.6f;
 
     // The board asks for one or two values per line (two on a two-player board); more lines may be
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
     private int askedValueLines = 1;
     private int writtenValueLines = -1;
+    // The menu's scale at the last layout.
+    private float menuScale;
+    // False while trial layouts are only measured.
+    private bool applying = true;
 
     public float CurrentScale { get; private set; } = 1f;
     public bool IsTall { get; private set; }
@@ -87,11 +96,11 @@ public sealed partial class ControlBoardScaler : Component
         var room = new Room(s, unit, Math.Min(margin * s, 0.03f * Math.Min(w, h)), Math.Max(2, Math.Min(gap * s, 0.02f * Math.Min(w, h))));
 
         var background = board?.CounterBackground;
-        var (menuBottom, slot) = PlaceMenu(board, w, h, room);
+        var (menuBottom, slot, clockBelow) = PlaceMenu(board, w, h, room);
         var ring = RingLayer(background);
         float barTop = (ring != null ? room.Margin : BarTop(background, h)) + room.Gap;
         float nameHeight = Math.Max(Math.Min(0.11f * h, NameHeight * s), 0.75f * unit);
-        bool nameInMenu = !IsTall && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
+        bool nameInMenu = !IsTall && clockBelow == 0 && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
         float top;
         var plate = background?.NameText?.Node.Parent?.Rect;
         if (nameInMenu)
@@ -102,11 +111,34 @@ public sealed partial class ControlBoardScaler : Component
         else
         {
             float nameBottom = menuBottom - nameHeight;
-            if (plate != null) Span(plate, room.Margin, nameBottom, w - room.Margin, menuBottom, w, h);
+            // A clock pushed out of the menu row sits at the band's start; the name stays centred
+            // unless that would leave it too little room.
+            float inset = room.Margin + clockBelow;
+            float right = w - 2 * inset >= 0.5f * (w - 2 * room.Margin) ? w - inset : w - room.Margin;
+            if (clockBelow > 0) PlaceClockBeside(board, h, menuBottom, nameHeight);
+            if (plate != null) Span(plate, inset, nameBottom, right, menuBottom, w, h);
             top = nameBottom - room.Gap;
         }
 
-        var area = IsTall ? FitRows(w, room, barTop, top) : FitColumns(w, room, barTop, top);
+        // Rows on a tall field; on any other, whichever arrangement leaves the number more room.
+        // Controls shrink (never below a fingertip) while that gives the number clearly more room.
+        // The trials only measure; the chosen one is then laid out.
+        var (rows, controls) = (IsTall, room);
+        float best = -1;
+        applying = false;
+        foreach (float share in ControlShares)
+        {
+            var candidate = room with { Scale = s * share };
+            for (int arrangement = IsTall ? 1 : 0; arrangement < 2; arrangement++)
+            {
+                bool asRows = arrangement == 1;
+                float score = NumberRoom(asRows ? FitRows(w, candidate, barTop, top) : FitColumns(w, candidate, barTop, top));
+                if (score <= best * BetterBy) continue;
+                (best, rows, controls) = (score, asRows, candidate);
+            }
+        }
+        applying = true;
+        var area = rows ? FitRows(w, controls, barTop, top) : FitColumns(w, controls, barTop, top);
         NumberArea = area;
         if (ring != null) area = AroundTheNumber(ring, area, w, h);
         var container = background?.GetCounterContainer()?.Rect;
@@ -127,12 +159,12 @@ public sealed partial class ControlBoardScaler : Component
         float y = bottom;
         var strip = BoardControlsFactory.PreviewStripSize;
         float kp = room.For(OkSide, width / strip.X);
-        Place(preview, w / 2, y + (ResultHeight + strip.Y / 2) * kp, kp);
+        PlacePreview(w / 2, y + (ResultHeight + strip.Y / 2) * kp, kp, strip.X);
         y += (ResultHeight + strip.Y) * kp + room.Gap;
 
         var lockSize = LockSize();
         int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: true, room.For(SignSide), width, extra: lockSize.X);
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: true, signLines);
+        var signs = Shaped(signGrid, BoardControlsFactory.ToggleSize, rows: true, signLines);
         float signsWidth = signs.X + gap + lockSize.X;
         float ks = room.For(SignSide, width / signsWidth);
         float start = w / 2 - signsWidth * ks / 2;
@@ -141,11 +173,13 @@ public sealed partial class ControlBoardScaler : Component
         y += signs.Y * ks + room.Gap;
 
         int valueLines = ValueLines(rows: true, room, width);
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
+        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
         float kv = room.For(ValueSide, width / values.X);
         Place(valueBlock, w / 2, y + values.Y * kv / 2, kv);
         y += values.Y * kv + room.Gap;
-        return new RectF(room.Margin, y, width, Math.Max(0, top - y));
+        // Clusters that are wider than the field even at a fingertip leave this arrangement no room.
+        bool fits = Math.Max(strip.X * kp, Math.Max(signsWidth * ks, values.X * kv)) <= width + 0.5f;
+        return fits ? new RectF(room.Margin, y, width, Math.Max(0, top - y)) : default;
     }
 
     // Values at the left end, signs over the lock at the right; the preview strip under the number or beside it.
@@ -155,15 +189,16 @@ public sealed partial class ControlBoardScaler : Component
         float mid = (bottom + top) / 2;
 
         int valueLines = ValueLines(rows: false, room, height);
-        var values = Block(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
+        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
         float kv = room.For(ValueSide, height / values.Y);
         float left = room.Margin;
         Place(valueBlock, left + values.X * kv / 2, mid, kv);
         left += values.X * kv + room.Gap;
 
         var lockSize = LockSize();
-        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y);
-        var signs = Block(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
+        // Only a single column carries the lock under it; a block puts it in its free cell, a row at its end.
+        int signLines = LinesToFit(signGrid, BoardControlsFactory.ToggleSize, rows: false, room.For(SignSide), height, extra: lockSize.Y, extraForOneLineOnly: true);
+        var signs = Shaped(signGrid, BoardControlsFactory.ToggleSize, rows: false, signLines);
         // A column: the lock goes under it; a block with a free cell: into that cell; a row: at its end.
         int count = Count(signGrid);
         var shape = signLines == 1 ? LockPlace.Below : signLines < count && count % signLines != 0 ? LockPlace.InCell : LockPlace.After;
@@ -198,19 +233,24 @@ public sealed partial class ControlBoardScaler : Component
         float between = Math.Max(1, right - left);
         var strip = BoardControlsFactory.PreviewStripSize;
         float stripHeight = ResultHeight + strip.Y;
-        // Under the number.
+        // Clusters taller than the field even at a fingertip leave this arrangement no room.
+        bool fits = Math.Max(values.Y * kv, column.Y * ks) <= height + 0.5f;
+        // Under the number; a narrow gap between the columns takes a shorter strip.
         float kpUnder = room.For(OkSide, between / strip.X);
+        float stripWidth = Math.Clamp(between / kpUnder, ShortestStrip, strip.X);
         float underTop = bottom + stripHeight * kpUnder + room.Gap;
-        var under = new RectF(left, underTop, between, Math.Max(0, top - underTop));
+        var under = fits && stripWidth * kpUnder <= between + 0.5f ? new RectF(left, underTop, between, Math.Max(0, top - underTop)) : default;
         // Beside it, next to the signs, when the field is too short to stack them.
         float kpBeside = room.For(OkSide, Math.Min(height / stripHeight, between / 2 / strip.X));
-        var beside = new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height);
+        var beside = fits && stripHeight * kpBeside <= height + 0.5f
+            ? new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height)
+            : default;
         if (NumberRoom(beside) > NumberRoom(under))
         {
-            Place(preview, right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside);
+            PlacePreview(right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside, strip.X);
             return beside;
         }
-        Place(preview, (left + right) / 2, bottom + (ResultHeight + strip.Y / 2) * kpUnder, kpUnder);
+        PlacePreview((left + right) / 2, bottom + (ResultHeight + strip.Y / 2) * kpUnder, kpUnder, stripWidth);
         return under;
     }
 
@@ -219,16 +259,28 @@ public sealed partial class ControlBoardScaler : Component
         if (valueGrid == null) return 1;
         if (valueGrid.ConstraintCount != writtenValueLines) askedValueLines = Math.Max(1, valueGrid.ConstraintCount);
         int lines = LinesToFit(valueGrid, BoardControlsFactory.ValueButtonSize, rows, room.For(ValueSide), length, extra: 0, askedValueLines);
-        writtenValueLines = lines;
+        if (applying) writtenValueLines = lines;
         return lines;
     }
 
     private enum LockPlace { Below, InCell, After }
 
+    // The strip's buttons sit at its ends and its text stretches between them, so it can be shortened.
+    private void PlacePreview(float x, float y, float k, float width)
+    {
+        if (preview != null && applying) preview.SizeDelta = new Vector2(width, BoardControlsFactory.PreviewStripSize.Y);
+        Place(preview, x, y, k);
+    }
+
     private void PlaceLocks(float x, float y, float k)
     {
         foreach (var icon in lockIcons) Place(icon, x, y, k);
     }
+
+    // The control sizes tried, as shares of the comfortable scale, largest first; a smaller one is
+    // taken only when it gives the number this much more room.
+    private static readonly float[] ControlShares = [1f, 0.8f, 0.64f];
+    private const float BetterBy = 1.15f;
 
     // How large a four-digit number can be drawn in an area.
     private static float NumberRoom(RectF r) => Math.Min(r.Width / 2.4f, r.Height);
@@ -249,14 +301,18 @@ public sealed partial class ControlBoardScaler : Component
     }
 
     // The fewest lines (1, 2, then one per cell) whose block fits `length` along the row (rows) or column at scale k.
-    private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1)
+    private int LinesToFit(GridLayoutGroup? grid, Vector2 cell, bool rows, float k, float length, float extra, int fewest = 1,
+        bool extraForOneLineOnly = false)
     {
         int count = Count(grid);
-        foreach (int lines in new[] { 1, 2, Math.Max(1, count) })
+        // One line, then two, then one cell per line.
+        for (int attempt = 0; attempt < 3; attempt++)
         {
+            int lines = attempt switch { 0 => 1, 1 => 2, _ => Math.Max(1, count) };
             if (lines < fewest && lines < count) continue;
             var size = Block(grid, cell, rows, lines);
-            float along = (rows ? size.X : size.Y) + (extra > 0 ? gap + extra : 0);
+            bool withExtra = extra > 0 && (!extraForOneLineOnly || lines == 1);
+            float along = (rows ? size.X : size.Y) + (withExtra ? gap + extra : 0);
             if (along * k <= length || lines >= count) return lines;
         }
         return Math.Max(1, count);
@@ -265,17 +321,27 @@ public sealed partial class ControlBoardScaler : Component
     private static int Count(GridLayoutGroup? grid)
     {
         int count = 0;
-        if (grid != null)
-            foreach (var child in grid.Node.Children) if (child.ActiveSelf) count++;
+        if (grid == null) return 0;
+        var children = grid.Node.Children;
+        for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) count++;
         return count;
     }
 
-    // Unscaled size of a grid of `lines` rows (rows) or columns, setting the grid to that shape.
+    // A block's size, the grid set to that shape when the layout is being applied.
+    private Vector2 Shaped(GridLayoutGroup? grid, Vector2 cell, bool rows, int lines)
+    {
+        if (grid != null && applying)
+        {
+            grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = lines;
+        }
+        return Block(grid, cell, rows, lines);
+    }
+
+    // Unscaled size of a grid of `lines` rows (rows) or columns of its active cells.
     private static Vector2 Block(GridLayoutGroup? grid, Vector2 cell, bool rows, int lines)
     {
         if (grid == null) return Vector2.Zero;
-        grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = lines;
         int count = Count(grid);
         int along = Math.Max(1, (count + lines - 1) / lines);
         var spacing = grid.Spacing;
@@ -305,13 +371,15 @@ public sealed partial class ControlBoardScaler : Component
         float side = Math.Min(area.Width, area.Height);
         var centre = area.Center;
         Span(ring, centre.X - side / 2, centre.Y - side / 2, centre.X + side / 2, centre.Y + side / 2, w, h);
-        var box = new Vector2(Math.Min(area.Width, RingHole.X * side), RingHole.Y * side);
+        // On a short, wide area the number may reach past the ring on both sides.
+        float across = area.Width > 1.5f * area.Height ? WideRingHole : RingHole.X;
+        var box = new Vector2(Math.Min(area.Width, across * side), RingHole.Y * side);
         return new RectF(centre.X - box.X / 2, centre.Y - box.Y / 2, box.X, box.Y);
     }
 
-    private static void Place(RectTransform? r, float cx, float cy, float k)
+    private void Place(RectTransform? r, float cx, float cy, float k)
     {
-        if (r == null) return;
+        if (r == null || !applying) return;
         r.AnchorMin = r.AnchorMax = Vector2.Zero;
         r.Pivot = new Vector2(0.5f, 0.5f);
         r.AnchoredPosition = new Vector2(cx, cy);

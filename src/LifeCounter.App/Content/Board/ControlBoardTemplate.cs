@@ -2,6 +2,7 @@ using System.Numerics;
 using LifeCounter.App.Content.Sfx;
 using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.Drawers;
+using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
@@ -78,6 +79,7 @@ public static class ControlBoardTemplate
     {
         var content = new TopMenuContent();
         content.Get(TopMenuSectionController.MenuActionType.FXPanel).overridePrefab = SFXPanelFactory.CreateButtonTemplate(SfxContent.All);
+        content.Get(TopMenuSectionController.MenuActionType.CoinDice).overridePrefab = DiceCoinenablePanelFactory.CreateButtonTemplate();
         var buttonTemplate = TopMenuFactory.CreateButtonTemplate();
         var menu = Node.CreateUI("topMenu", root);
         var rect = menu.Rect!;

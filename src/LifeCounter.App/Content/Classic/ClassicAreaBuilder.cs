@@ -40,8 +40,10 @@ public static class ClassicAreaBuilder
         pendingLabel.OutlineColor = Color.Black;
         pending.AddComponent<TotalValueArea>().valueText = pendingLabel;
 
+        BuildVoiceButton(area);
         var panel = BuildPanel(area, player);
         wakeButton.OnClick += panel.EnableUI;
+        BuildCardDrawer(area);
         BuildKeypad(area);
 
         var counter = area.AddComponent(new LifeController { playerNumber = player, Skins = skins });
@@ -124,7 +126,82 @@ public static class ClassicAreaBuilder
         return group.AddComponent(new ValueButtonsGroup { status = ButtonStatus.Hidden });
     }
 
-    private static void BuildKeypad(Node area)
+    // Every area gets one; the counter keeps it only for the first player.
+    private static void BuildVoiceButton(Node area)
+    {
+        var voice = ClassicUi.Key("EasterEgg", area, "♪", Color.White with { A = 0.35f }, Color.Hex("#1A1200"), 0.012f, 0.7f, 0.088f, 0.84f, textSize: 40);
+        voice.Transition = SelectableTransition.None;
+        voice.Node.AddComponent<AudioSource>();
+        voice.Node.AddComponent(new EasterEgg
+        {
+            En = ClassicVoices.Greeting("en"), Pt = ClassicVoices.Greeting("pt"), Sp = ClassicVoices.Greeting("es"),
+            Jp = ClassicVoices.Greeting("ja"), Fr = ClassicVoices.Greeting("fr"), Ger = ClassicVoices.Greeting("de"),
+        });
+    }
+
+    private static void BuildCardDrawer(Node area)
+    {
+        var root = ClassicUi.Area("CounterController", area);
+        root.AddComponent<RectMask>();
+        var background = ClassicUi.Picture("blackBackground", root, Color.Black with { A = 0.6f });
+        background.RaycastTarget = true;
+        var catcher = background.Node.AddComponent<Button>();
+        catcher.Transition = SelectableTransition.None;
+        var backgroundGroup = background.Node.AddComponent<CanvasGroup>();
+
+        var slider = ClassicUi.Area("slider", root, -0.6f, 0.36f, 0, 0.97f);
+        var sliderGroup = slider.AddComponent<CanvasGroup>();
+        ClassicUi.Picture("face", slider, Color.Hex("#1C232E"), corner: 18).RaycastTarget = true;
+        ClassicUi.Phrase("CARDS_Title", slider, Color.Hex("#AEB8C8"), 30, 0.16f, 0.84f, 0.96f, 0.98f);
+        for (int i = 0; i < 6; i++)
+        {
+            int col = i % 3, row = i / 3;
+            float x0 = 0.16f + col * 0.275f, y1 = 0.82f - row * 0.4f;
+            BuildTally(slider, i, x0, y1 - 0.37f, x0 + 0.255f, y1);
+        }
+
+        var toggle = ClassicUi.Key("cardsToggle", root, "", Color.Hex("#0B0F14") with { A = 0.72f }, Ink, 0.012f, 0.52f, 0.088f, 0.66f);
+        var closed = ClassicUi.Area("Txt", toggle.Node, 0.2f, 0.15f, 0.8f, 0.85f);
+        foreach (var (x, y, a) in new[] { (0.1f, 0.0f, 0.5f), (0.3f, 0.15f, 0.8f), (0.5f, 0.3f, 1f) })
+            ClassicUi.Picture("card", closed, Color.White with { A = a }, x, y, x + 0.45f, y + 0.7f, corner: 3);
+        var open = ClassicUi.Text("Img", toggle.Node, "×", Ink, 48, FontFace.SansBold, 0.1f, 0.1f, 0.9f, 0.9f).Node;
+
+        root.AddComponent(new CounterController
+        {
+            slider = slider.Rect,
+            blackBackgrundAlpha = backgroundGroup,
+            objectsGrid = sliderGroup,
+            ToggleButton = toggle,
+            Txt = closed,
+            Img = open,
+        });
+    }
+
+    private static void BuildTally(Node slider, int index, float x0, float y0, float x1, float y1)
+    {
+        var cell = ClassicUi.Area("Tally" + (index + 1), slider, x0, y0, x1, y1);
+        ClassicUi.Picture("card", cell, Color.Hex("#2E3A4C"), corner: 10).OutlineWidth = 2;
+        var activate = ClassicUi.Key("Activate", cell, "+", Color.Hex("#2E3A4C"), Color.Hex("#AEB8C8"), 0.05f, 0.05f, 0.95f, 0.95f, textSize: 56);
+        var grow = ClassicUi.Area("mainContainer", cell);
+        ClassicUi.Picture("face", grow, Color.Hex("#F2E6C9"), corner: 10);
+        var number = ClassicUi.Text("number", grow, "0", Color.Hex("#1A1200"), 60, FontFace.SansBold, 0.05f, 0.42f, 0.95f, 0.95f);
+        var minus = ClassicUi.Key("Minus", grow, "−", Loss, Ink, 0.06f, 0.05f, 0.47f, 0.4f, textSize: 40);
+        var plus = ClassicUi.Key("Plus", grow, "+", Gain, Ink, 0.53f, 0.05f, 0.94f, 0.4f, textSize: 40);
+        number.Node.SetActive(false);
+        cell.AddComponent(new CardCounterController
+        {
+            mainContainer = grow.Rect,
+            Plus = plus,
+            Minus = minus,
+            Activate = activate,
+            PlusImg = plus.GetComponent<Image>(),
+            MinusImg = minus.GetComponent<Image>(),
+            number = number,
+        });
+    }
+
+    /// <summary>The classic keypad filling <paramref name="area"/>, closed.</summary>
+    public static OLDCalculator BuildKeypad(Node area)
     {
         var node = ClassicUi.Area("OLDCalculator", area);
         node.AddComponent<RectMask>();
@@ -156,7 +233,7 @@ public static class ClassicAreaBuilder
         var plus = ClassicUi.Key("Plus", slider, "+", Gain, Ink, 0.4f, 0.03f, 0.71f, 0.2f, textSize: 52);
         var close = ClassicUi.Key("ToggleButton", slider, "×", Color.Hex("#5A6270"), Ink, 0.77f, 0.03f, 0.95f, 0.2f, textSize: 52);
 
-        node.AddComponent(new OLDCalculator
+        return node.AddComponent(new OLDCalculator
         {
             Slider = slider.Rect,
             Plus = plus,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Content.Arena;
 using LifeCounter.App.Content.Theme;
 using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.History;
@@ -72,6 +73,7 @@ public static class NewMainScene
         controller.winnerBanner = banner;
         var backKey = session.AddComponent<BackKeyCloser>();
         backKey.windows.AddRange([historyPanel.HistoryVisualizationPanel!, historyPanel, settings]);
+        ArenaBuilder.Build(canvas, windows.Node, controller, theme);
         addPlayFields?.Invoke(playFieldManager, playFieldArea);
         session.SetActive(true);
     }

@@ -32,17 +32,16 @@ public static class OldMainScene
         ClassicUi.Gradient("tableBackground", root, Color.Hex("#05080C"), Color.Hex("#121A24"), GradientDirection.Vertical);
 
         var controller = new AppController { skinTypeSoundDataDictionary = ClassicSounds.Table() };
-        controller.Canvases[0] = BuildLayout(root, "Layout_One", new[] { (0f, 0f, 1f, 1f, 0f) });
-        controller.Canvases[1] = BuildLayout(root, "Layout_Two", new[] { (0f, 0f, 0.4975f, 1f, 0f), (0.5025f, 0f, 1f, 1f, 180f) });
-        controller.Canvases[3] = BuildLayout(root, "Layout_Four", new[]
-        {
-            (0f, 0f, 0.4975f, 0.495f, 0f), (0.5025f, 0f, 1f, 0.495f, 0f),
-            (0.5025f, 0.505f, 1f, 1f, 180f), (0f, 0.505f, 0.4975f, 1f, 180f),
-        });
+        controller.Canvases[0] = BuildLayout(root, PlayerNumber.One, ClassicArrangements.One);
+        controller.Canvases[1] = BuildLayout(root, PlayerNumber.Two, ClassicArrangements.Two);
+        controller.Canvases[3] = BuildLayout(root, PlayerNumber.Four, ClassicArrangements.Four);
 
-        BuildReturnButton(controller.Canvases[0]!, 0.42f, 0.935f, 0.58f, 0.995f);
-        BuildReturnButton(controller.Canvases[1]!, 0.17f, 0.935f, 0.33f, 0.995f);
-        BuildReturnButton(controller.Canvases[3]!, 0.43f, 0.47f, 0.57f, 0.53f);
+        ClassicArenaBuilder.Build(root);
+        controller.landscapeMenu = ClassicMenuBuilder.Build(root, portrait: false);
+        controller.portraitMenu = ClassicMenuBuilder.Build(root, portrait: true);
+        // The menus' keypad for a start life of the players' own, above both menus.
+        var keypad = ClassicAreaBuilder.BuildKeypad(root);
+        controller.landscapeMenu.myCalculator = controller.portraitMenu.myCalculator = keypad;
         ClassicDialogsBuilder.BuildHelp(root);
         ClassicDialogsBuilder.BuildPopUp(root);
         root.AddComponent(controller);
@@ -60,26 +59,49 @@ public static class OldMainScene
         return canvas;
     }
 
-    private static Node BuildLayout(Node root, string name, (float x0, float y0, float x1, float y1, float angle)[] areas)
+    private static CanvasRotator BuildLayout(Node root, PlayerNumber layout, CanvasRotator.Place[][] arrangements)
     {
-        var layout = ClassicUi.Area(name, root);
-        for (int i = 0; i < areas.Length; i++)
+        var node = ClassicUi.Area("Layout_" + layout, root);
+        int seats = MenuController.Seats(layout);
+        var areas = new RectTransform?[seats];
+        for (int i = 0; i < seats; i++)
         {
-            var (x0, y0, x1, y1, angle) = areas[i];
-            ClassicAreaBuilder.Build(layout, (PlayerNumber)i, x0, y0, x1, y1, angle);
+            var p = arrangements[0][i];
+            areas[i] = ClassicAreaBuilder.Build(node, (PlayerNumber)i, p.X0, p.Y0, p.X1, p.Y1, p.Angle).Node.Rect;
         }
-        return layout;
-    }
+        var separator = ClassicUi.Picture("screenSeparator", node, Color.Hex("#E8C15A") with { A = 0.5f });
 
-    // Each layout has the way back where it covers no player's controls.
-    private static void BuildReturnButton(Node layout, float x0, float y0, float x1, float y1)
-    {
-        var button = ClassicUi.Key("returnButton", layout, "", Color.Hex("#26303D") with { A = 0.92f }, Color.Hex("#C9D2DF"),
-            x0, y0, x1, y1, textSize: 24);
-        var caption = button.GetComponentInChildren<Label>(true)!;
-        caption.Node.Name = "MENU_NewInterface";
-        caption.Node.AddComponent<ObjectTranslator>().text = caption;
-        button.OnClick += AppController.ReturnToDefault;
+        // The table's own buttons: the menu, and for two players the turn of the table.
+        var tools = ClassicUi.Area("tools", node);
+        bool turns = layout == PlayerNumber.Two;
+        var captions = turns ? new[] { "OpenMenu", "rotationButton", "CoinButton", "DiceButton" } : new[] { "OpenMenu", "CoinButton", "DiceButton" };
+        Button? rotate = null;
+        for (int i = 0; i < captions.Length; i++)
+        {
+            float w = 1f / captions.Length;
+            var button = ClassicUi.Key(captions[i], tools, "", Color.Hex("#26303D") with { A = 0.92f }, Color.Hex("#E8C15A"),
+                i * w + 0.02f * w, 0, (i + 1) * w - 0.02f * w, 1, textSize: 40);
+            ClassicIcons.Draw(captions[i], button);
+            switch (captions[i])
+            {
+                case "OpenMenu": button.Node.AddComponent<OpenMenu>(); break;
+                case "rotationButton": rotate = button; break;
+                case "CoinButton": button.Node.AddComponent<CoinButton>(); break;
+                case "DiceButton": button.Node.AddComponent<DiceButton>(); break;
+            }
+        }
+
+        // Until the options are read only the one-player layout stands; the controller then shows the right one.
+        node.SetActive(layout == PlayerNumber.One);
+        return node.AddComponent(new CanvasRotator
+        {
+            playerNumber = layout,
+            rotationButton = rotate,
+            Players = areas,
+            screenSeparator = separator.Node.Rect,
+            tools = tools.Rect,
+            arrangements = arrangements,
+        });
     }
 
     private static void BuildSplash(Node root)

@@ -49,8 +49,8 @@ public static class PlayFieldLayouts
     public static readonly Layout[] FourPlayers =
     [
         new("One per edge", ScreenOrientation.Portrait,
-            [Area(0, 0, 1, 0.25f), Area(0.54f, 0.25f, 1, 0.75f, 90), Area(0, 0.75f, 1, 1, 180), Area(0, 0.25f, 0.46f, 0.75f, 270)],
-            Area(0.46f, 0.3f, 0.54f, 0.7f, 90)),
+            [Area(0, 0, 1, 0.25f), Area(0.545f, 0.25f, 1, 0.75f, 90), Area(0, 0.75f, 1, 1, 180), Area(0, 0.25f, 0.455f, 0.75f, 270)],
+            Area(0.455f, 0.3f, 0.545f, 0.7f, 90)),
         new("Two by two", ScreenOrientation.Portrait,
             [Area(0, 0, 0.5f, 0.46f), Area(0.5f, 0, 1, 0.46f), Area(0.5f, 0.54f, 1, 1, 180), Area(0, 0.54f, 0.5f, 1, 180)],
             Area(0.1f, 0.46f, 0.9f, 0.54f)),

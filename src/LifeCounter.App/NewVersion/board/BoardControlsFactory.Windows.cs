@@ -52,6 +52,7 @@ public static partial class BoardControlsFactory
         cells.fit = frame.Root.GetComponent<CardFit>();
         cells.fit!.wideAspect = WideCalculatorAspect;
         cells.fit.wideMaxSize = new Vector2(1120, 640);
+        cells.fit.narrowAspect = 0.5f;
         Button Add(string keyName, int col, int row, ThemeRole fill, int span = 1)
         {
             var key = Key(keypad, keyName, col, row, span, cols, rows, fill, theme);
@@ -259,6 +260,8 @@ public static partial class BoardControlsFactory
         /// <summary>0: the card keeps <see cref="aspect"/> whatever its parent's shape.</summary>
         public float wideAspect;
         public Vector2 wideMaxSize;
+        /// <summary>0: as <see cref="aspect"/>; else a parent narrower than the card gets a card down to this aspect, taller.</summary>
+        public float narrowAspect;
 
         /// <summary>Whether the card took its wide shape at the last fit.</summary>
         public bool IsWide { get; private set; }
@@ -268,8 +271,9 @@ public static partial class BoardControlsFactory
             var area = Node.Rect;
             if (area == null || card == null) return;
             IsWide = wideAspect > 0 && area.Width > area.Height * 1.2f;
-            float shape = IsWide ? wideAspect : aspect;
             var room = Vector2.Min(area.Size - new Vector2(2 * margin), IsWide ? wideMaxSize : maxSize);
+            float shape = IsWide ? wideAspect : aspect;
+            if (!IsWide && narrowAspect > 0 && room.Y > 0) shape = Math.Clamp(room.X / room.Y, narrowAspect, aspect);
             var size = room.X / room.Y > shape ? new Vector2(room.Y * shape, room.Y) : new Vector2(room.X, room.X / shape);
             card.AnchorMin = card.AnchorMax = new Vector2(0.5f);
             card.SizeDelta = Vector2.Max(size, Vector2.Zero);

@@ -76,13 +76,13 @@ public static class BoardIcons
         var q = p - pivot;
         q = new Vector2(q.X * MathF.Cos(angle) + q.Y * MathF.Sin(angle), -q.X * MathF.Sin(angle) + q.Y * MathF.Cos(angle)) + pivot;
         if (!stuck) q += new Vector2(0, 0.08f);
-        float head = Circle(q, new(0.5f, 0.27f), 0.15f);
-        float collar = RoundedBox(q, new(0.5f, 0.47f), new(0.13f, 0.045f), 0.03f);
-        float neck = Box(q, new(0.5f, 0.4f), new(0.06f, 0.06f));
-        float needle = Capsule(q, new(0.5f, 0.5f), new(0.5f, 0.8f), 0.028f);
+        float head = Circle(q, new(0.5f, 0.25f), 0.19f);
+        float collar = RoundedBox(q, new(0.5f, 0.5f), new(0.18f, 0.06f), 0.04f);
+        float neck = Box(q, new(0.5f, 0.42f), new(0.085f, 0.08f));
+        float needle = Capsule(q, new(0.5f, 0.54f), new(0.5f, 0.86f), 0.04f);
         float pin = Math.Min(Math.Min(head, collar), Math.Min(neck, needle));
         if (stuck) return pin;
-        float hole = MathF.Abs(Circle(p, new(0.5f, 0.86f), 0.045f)) - 0.018f;
+        float hole = MathF.Abs(Circle(p, new(0.5f, 0.9f), 0.05f)) - 0.022f;
         return Math.Min(pin, hole);
     }
 

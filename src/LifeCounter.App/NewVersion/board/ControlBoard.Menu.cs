@@ -2,6 +2,7 @@ using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Skins;
+using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.Engine;
 using MenuActionType = LifeCounter.App.NewVersion.Board.TopMenuSectionController.MenuActionType;
 
@@ -18,6 +19,7 @@ public sealed partial class ControlBoard
 
     private void SetupMenuButtons(SettingsData settingsData, CounterData counterData, InterfaceMode interfaceMode, SessionType sessionType)
     {
+        menuSkin = counterData;
         if (!showControlButtons) return;
         foreach (var section in MenuSections()) section.Setup(settingsData, counterData, (int)sessionType, OnClickTopMenubutton);
         foreach (var section in MenuSections()) section.SetInterfaceMode(interfaceMode);
@@ -91,8 +93,10 @@ public sealed partial class ControlBoard
         switch (action)
         {
             case MenuActionType.CoinDice:
+                coinDicePanel ??= Host.Current.FindObjectOfType<CoinDicePanel>(includeInactive: true);
                 if (coinDicePanel != null)
                 {
+                    if (coinDicePanel is CoinDicePanel chooser && menuSkin != null) chooser.Setup(menuSkin, settingsData, ScreenTurn.Of(Node));
                     coinDicePanel.Setup(OnCloseDiceCoinWindow);
                     coinDicePanel.Open();
                     SetTemporaryFadeLock(true, false);
@@ -115,4 +119,7 @@ public sealed partial class ControlBoard
     }
 
     private void OnCloseDiceCoinWindow() => SetTemporaryFadeLock(false, false);
+
+    /// <summary>The skin the menu was set up with: the coin and die this player throws.</summary>
+    private CounterData? menuSkin;
 }

@@ -1,3 +1,4 @@
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.Playfield;
 using LifeCounter.App.NewVersion.Session;
 using LifeCounter.App.NewVersion.Ui;
@@ -16,7 +17,7 @@ namespace LifeCounter.App.NewVersion.Board;
 /// players' fields, digits type the amount (Backspace takes one back), + or − picks the sign,
 /// Enter confirms and Escape cancels (or, with nothing pending, takes the ring away). Every key
 /// works through the focused board's own buttons, so a change is recorded exactly like a tap.
-/// While a window, pop-up, calculator or text field is open, the keys are left to it.
+/// While a window, drawer, pop-up, calculator or text field is open, the keys are left to it.
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
@@ -141,13 +142,17 @@ public sealed class KeyboardPlay : Component
 
     private void ShowRing(PlayField? field)
     {
-        if (ringField != null && !ringField.IsDestroyed) ringField.Node.Find(RingName)?.SetActive(false);
+        if (ringField != null && !ringField.IsDestroyed) Area(ringField).Find(RingName)?.SetActive(false);
         ringField = field;
         if (field == null) return;
-        var ring = field.Node.Find(RingName) ?? CreateRing(field.Node);
+        var area = Area(field);
+        var ring = area.Find(RingName) ?? CreateRing(area);
         ring.SetActive(true);
         ring.SetAsLastSibling();
     }
+
+    /// <summary>The player's own part of the table (the field node itself may span the whole screen).</summary>
+    internal static Node Area(PlayField field) => field.container?.Node ?? field.Node;
 
     private static Node CreateRing(Node field)
     {
@@ -168,6 +173,8 @@ public sealed class KeyboardPlay : Component
         if (PopUp.IsShowing) return true;
         foreach (var window in Host.Current.FindObjectsOfType<Window>())
             if (window.IsOpen) return true;
+        foreach (var drawer in Host.Current.FindObjectsOfType<HidingDrawer>())
+            if (drawer.IsOpen) return true;
         return false;
     }
 }

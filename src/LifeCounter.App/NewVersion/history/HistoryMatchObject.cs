@@ -43,8 +43,16 @@ public sealed class HistoryMatchObject : Component, IPoolable
 
     protected override void Awake() => Wire();
 
+    private bool running;
+
+    /// <summary>Whether the item shows the match being played (which cannot be deleted).</summary>
+    public bool IsRunningMatch => running;
+
     /// <summary>Shows <paramref name="match"/>.</summary>
-    public void Setup(History match)
+    public void Setup(History match) => Setup(match, running: false);
+
+    /// <summary>Shows <paramref name="match"/>; <paramref name="running"/> marks it as the match being played.</summary>
+    public void Setup(History match, bool running)
     {
         if (match == null)
         {
@@ -57,7 +65,7 @@ public sealed class HistoryMatchObject : Component, IPoolable
         SetText(PlayersLabel, match.GetPlayersLabel());
         SetText(TimeLabel, match.GetTimeLabel());
         // A running match has no winner yet: the item says it is being played, and it cannot be deleted.
-        bool running = match.IsRunning;
+        this.running = running;
         SetText(Winnerlabel, running ? "" : match.GetWinnerLabel());
         if (Winnerlabel != null) Winnerlabel.Color = HasWinner(match) ? winnerColor : noWinnerColor;
         SetShown(winnerTagCaption?.Node.Parent, !running);
@@ -84,6 +92,7 @@ public sealed class HistoryMatchObject : Component, IPoolable
     void IPoolable.OnDisabled()
     {
         history = null;
+        running = false;
         SetText(DateLabel, "");
         SetText(PlayersLabel, "");
         SetText(TimeLabel, "");
@@ -106,7 +115,7 @@ public sealed class HistoryMatchObject : Component, IPoolable
         VisualizeButton.OnClick += () => Raise(OnClickVisualize);
         DeleteButton.OnClick += () =>
         {
-            if (history is { IsRunning: false }) Raise(OnClickDelete);
+            if (!running) Raise(OnClickDelete);
         };
     }
 

@@ -98,7 +98,7 @@ public sealed class HistoryPanel : Window, IHistoryPanel
             foreach (var match in matches)
             {
                 var item = pool.Get();
-                item.Setup(match);
+                item.Setup(match, running: ReferenceEquals(match, running));
                 var rect = item.Node.Rect;
                 item.Node.SetParent(matchListContainer);
                 item.Node.SetAsLastSibling();
@@ -116,7 +116,7 @@ public sealed class HistoryPanel : Window, IHistoryPanel
         HistoryWindowBuilder.LayOutAndShowRowsNearView(matchListContainer, historyMatchObjects);
         emptyListLabel?.SetActive(historyMatchObjects.Count == 0);
         // The running match is not in the store, so it is not what "delete all" would delete.
-        if (eraseAllButton != null) eraseAllButton.Interactable = historyMatchObjects.Any(item => item.Match is { IsRunning: false });
+        if (eraseAllButton != null) eraseAllButton.Interactable = historyMatchObjects.Any(item => !item.IsRunningMatch);
     }
 
     protected override void LateUpdate()

@@ -15,7 +15,7 @@ namespace LifeCounter.App.NewVersion.Session;
 /// match runs it records every change into the match's history and rewrites the backup file, so
 /// the match survives the app being closed; a restart stores the finished match.
 /// </summary>
-public sealed class SceneController : Component
+public sealed partial class SceneController : Component
 {
     /// <summary>Preference key: 1 while the classic interface is in use.</summary>
     public const string currentInterface = "CurrentusingInterface";
@@ -163,49 +163,6 @@ public sealed class SceneController : Component
         else AskToResume();
     }
 
-    /// <summary>The question that offers an interrupted match back; it names the match.</summary>
-    public const string ResumeQuestionKey = "BackupStored_Named";
-
-    // The players are asked about one particular match, so the question says which: who played,
-    // their lives, and when it started.
-    private void AskToResume()
-    {
-        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
-        if (record == null)
-        {
-            Log.Warning("[SceneController] The backup is gone; starting a new match instead");
-            InitializeNewMatch();
-            return;
-        }
-        PopUp.Show(ResumeQuestionKey, "Generic_Yes", RestoreBackup, "Generic_No", DeclineBackup,
-            DescribeLives(record), History.History.Shown(record.GetLocalStartTime(), "g"));
-    }
-
-    /// <summary>"Ana: 7500 · Player 2: 8000": each player of the record with their last recorded life.</summary>
-    public static string DescribeLives(History.History record)
-    {
-        int start = record.HistoryRows.FirstOrDefault(r => r.Action == HistoryRow.RowAction.Start).PostActionLife;
-        return string.Join(" · ", record.Players.Select((player, i) =>
-        {
-            int life = record.GetLastLifeEntry(i);
-            return record.GetPlayerName(i) + ": " + (life < 0 ? start : life).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }));
-    }
-
-    // Declining starts a new match but keeps the interrupted one: it goes to the stored matches,
-    // finished without a winner when its last change was made.
-    private void DeclineBackup()
-    {
-        var record = SaveManager.Load<History.History>(lastTimeBackupFileName);
-        if (record is { IsEmpty: false })
-        {
-            record.MarkAsFinishedAt(record.HistoryRows[^1].Timestamp);
-            historyManager?.Add(record);
-        }
-        EraseBackup();
-        InitializeNewMatch();
-    }
-
     private void SubscribeToSettingsWindow()
     {
         if (SettingsPanel == null) return;
@@ -239,24 +196,6 @@ public sealed class SceneController : Component
 
         history = new History.History(settings.GetUserPlayData(), players);
         history.AddAction(HistoryRow.RowAction.Start, settings.GetUserPlayData(0).UserData, 0, settings.GetStartLife());
-        SetUpController(settings);
-    }
-
-    private void RestoreBackup()
-    {
-        Log.Info("[SceneController] Restoring backup");
-        var settings = TakeSettings();
-        var restored = SaveManager.Load<History.History>(lastTimeBackupFileName);
-        if (restored == null)
-        {
-            // Resuming nothing would leave the match unrecorded until the next restart.
-            Log.Warning("[SceneController] The backup is gone; starting a new match instead");
-            InitializeNewMatch();
-            return;
-        }
-
-        history = restored;
-        PickController(settings.GetNumberOfPlayers());
         SetUpController(settings);
     }
 
@@ -337,12 +276,6 @@ public sealed class SceneController : Component
         new(record.StartTimestamp, record.FinishedTimestamp,
             record.Players.Select(p => new UserData(p.Name, p.Number)).ToList(),
             record.HistoryRows.ToList());
-
-    private static void EraseBackup()
-    {
-        Log.Info("[SceneController] Erasing backup");
-        SaveManager.Erase(lastTimeBackupFileName);
-    }
 
     // ---- menu and board ----
 

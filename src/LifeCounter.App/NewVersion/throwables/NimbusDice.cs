@@ -1,12 +1,11 @@
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.Spatial;
-using LifeCounter.Engine.Timing;
 
 namespace LifeCounter.App.NewVersion.Throwables;
 
 /// <summary>
 /// A die that is not a cube: each face carries a marker point, and the face whose marker stands
-/// highest is the one up. It counts as resting 2 s after a throw once it moves slower than 0.2.
+/// highest is the one up. It rests by the same rule as every throwable: only once truly still.
 /// </summary>
 public class NimbusDice : Dice, ICloneAware
 {
@@ -26,12 +25,6 @@ public class NimbusDice : Dice, ICloneAware
     /// <summary>The faces, at least one.</summary>
     internal FaceValue[] faces = Array.Empty<FaceValue>();
 
-    public override void CheckHasStopped()
-    {
-        if (!isMoving) return;
-        if (Time.time - timeStartedMovement > 2f && Speed < 0.2f) MarkStop();
-    }
-
     /// <summary>The value of the highest marker; among markers at the same height the first listed wins.</summary>
     public override int CalculateDropNumber()
     {
@@ -47,6 +40,16 @@ public class NimbusDice : Dice, ICloneAware
             }
         }
         return best;
+    }
+
+    /// <summary>Flat when the highest marker sits straight above the die's centre.</summary>
+    protected override bool LiesFlat()
+    {
+        if (faces.Length == 0 || Node.Transform is not { } tf) return true;
+        var top = faces[0].transform.Position;
+        foreach (var f in faces) if (f.transform.Position.Y > top.Y) top = f.transform.Position;
+        var up = top - tf.Position;
+        return up.LengthSquared() < 1e-8f || up.Y / up.Length() > FlatCosine;
     }
 
     void ICloneAware.OnCloned()

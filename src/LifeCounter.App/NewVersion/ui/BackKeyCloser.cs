@@ -43,7 +43,9 @@ public sealed class BackKeyCloser : Component
         return false;
     }
 
-    protected override void Update()
+    // After every Update, so the table's own key handling still sees what is open in this frame
+    // and leaves the key to it, instead of acting on it a second time once it has closed.
+    protected override void LateUpdate()
     {
         var ui = Host.Current.Ui;
         // A text field being edited takes Escape for itself (it puts its old text back).

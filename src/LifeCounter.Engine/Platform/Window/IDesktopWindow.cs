@@ -18,10 +18,16 @@ public interface IDesktopWindow
     /// <summary>Moves and sizes the window (ignored while full screen).</summary>
     void Place(PixelRect bounds);
 
+    /// <summary>Swaps the window's width and height (a turn between portrait and landscape), keeping it inside its monitor.</summary>
+    void Turn();
+
     bool IsFullScreen { get; }
 
     /// <summary>Covers the current monitor without a frame, or goes back to the window it was before.</summary>
     void SetFullScreen(bool on);
+
+    /// <summary>The picture the desktop shows for the window (task bar, switcher).</summary>
+    void SetIcon(Backend.Texture picture);
 
     /// <summary>While on, the screen is kept from blanking whenever the window is in front.</summary>
     void KeepScreenAwake(bool on);

@@ -1,5 +1,6 @@
 using LifeCounter.App.Content.Scenes;
 using LifeCounter.App.NewVersion.Board;
+using LifeCounter.App.NewVersion.Drawers;
 using LifeCounter.App.NewVersion.History;
 using LifeCounter.App.NewVersion.Playfield;
 using LifeCounter.App.NewVersion.Session;
@@ -103,12 +104,15 @@ public class KeyboardPlayTests
             Keys(t, Key.Tab).Frames(1);
             var shown = Assert.Single(ring());
             Assert.Equal(player, play.FocusedPlayer);
-            var field = Fields(t).Single(f => f.GetControlBoard()!.PlayerNumber == player);
-            Assert.Same(field.Node, shown.Parent);
             var inner = t.Host.Ui.ScreenRect(shown);
-            var outer = t.Host.Ui.ScreenRect(field.Node);
-            Assert.True(inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f
-                && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f, $"{inner} in {outer}");
+            foreach (var field in Fields(t))
+            {
+                var outer = t.Host.Ui.ScreenRect(KeyboardPlay.Area(field));
+                bool inside = inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f
+                    && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
+                // Inside its own player's part of the table, and not around anyone else's.
+                Assert.True(inside == (field.GetControlBoard()!.PlayerNumber == player), $"player {player}: ring {inner}, field {outer}");
+            }
         }
         Keys(t, Key.Tab).Frames(1);
         Assert.Equal(0, play.FocusedPlayer);
@@ -119,7 +123,7 @@ public class KeyboardPlayTests
     }
 
     [Fact]
-    public void AnOpenWindowOrPopUp_KeepsTheKeys()
+    public void AnOpenWindowPopUpOrDrawer_KeepsTheKeys()
     {
         using var t = Table(1);
         var controller = t.Host.FindObjectOfType<SceneController>()!;
@@ -139,6 +143,14 @@ public class KeyboardPlayTests
 
         PopUp.Instance.OnClickCancel();
         t.Frames(10);
+        var drawer = t.Host.FindObjectOfType<HidingDrawer>()!;
+        drawer.OpenDrawer();
+        t.Seconds(1);
+        Keys(t, Key.D5).Frames(2);
+        Assert.Equal(0u, Board(t, 0).previewContainer!.previewValue);
+
+        drawer.CloseDrawer();
+        t.Seconds(1);
         Keys(t, Key.D5).Frames(2);
         Assert.Equal(5u, Board(t, 0).previewContainer!.previewValue);
     }

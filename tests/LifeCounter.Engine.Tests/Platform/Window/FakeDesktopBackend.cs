@@ -50,6 +50,8 @@ internal sealed class FakeDesktopBackend : IBackend, IDesktopWindow
     }
 
     public void KeepScreenAwake(bool on) => AwakeRequests.Add(on);
+    public void Turn() => Place(WindowFit.KeepInside(framed with { Width = framed.Height, Height = framed.Width }, WindowFit.Usable(Monitors[CurrentMonitor])));
+    public void SetIcon(Texture picture) { }
 
     public void RequestSize(int width, int height) => Place(framed with { Width = width, Height = height });
     public double NextFrameDelta(int targetFrameRate) => inner.NextFrameDelta(targetFrameRate);

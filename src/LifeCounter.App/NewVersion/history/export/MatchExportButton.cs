@@ -1,14 +1,14 @@
+using System.Collections;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
-using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
 namespace LifeCounter.App.NewVersion.History.Export;
 
 /// <summary>
-/// The table window's Export button: writes the match shown as a CSV and a PNG of the table as it
-/// is on screen, then says in a pop-up where they went. Without a window only the CSV is written.
+/// The table window's Export button: writes the match shown as a CSV and a PNG of its whole table
+/// as drawn on screen, then says in a pop-up where they went. Without a window only the CSV is written.
 /// </summary>
 public sealed class MatchExportButton : Component
 {
@@ -31,6 +31,12 @@ public sealed class MatchExportButton : Component
 
     protected override void Start() => Wire();
 
+    // A window switched off mid-capture stops the routine; the next press starts afresh.
+    protected override void OnDisable() => IsExporting = false;
+
+    /// <summary>True while the picture is being taken (a frame or a few).</summary>
+    public bool IsExporting { get; private set; }
+
     public void Export()
     {
         var match = Table?.Match;
@@ -39,38 +45,34 @@ public sealed class MatchExportButton : Component
             Log.Warning("[Export] No match shown; nothing to export");
             return;
         }
+        if (IsExporting) return;
         var folder = Folder ?? ExportFolder.Documents();
-        var picture = Host.Current.Backend.IsHeadless ? null : CapturePicture();
+        if (Host.Current.Backend.IsHeadless || PictureArea == null)
+        {
+            Finish(match, folder, null);
+            return;
+        }
+        IsExporting = true;
+        StartRoutine(ExportWithPicture(match, folder));
+    }
+
+    private IEnumerator ExportWithPicture(History match, string folder)
+    {
+        var capture = new TableCapture(PictureArea!, Table?.historyElementContainer?.Rect);
+        var steps = capture.Run();
+        while (steps.MoveNext()) yield return steps.Current;
+        IsExporting = false;
+        if (capture.Picture == null) Log.Warning("[Export] The table could not be read from the screen; writing the CSV alone");
+        Finish(match, folder, capture.Picture);
+    }
+
+    private void Finish(History match, string folder, (int, int, byte[])? picture)
+    {
         var result = MatchExporter.Export(match, folder, picture);
         LastResult = result;
         if (result.Error != null) PopUp.Show("Export_Failed", "Generic_OK", null, null, null, folder);
         else PopUp.Show(result.PngPath != null ? "Export_Saved" : "Export_SavedCsvOnly", "Generic_OK", null, null, null,
             Path.GetFileName(result.CsvPath!), folder);
-    }
-
-    private (int, int, byte[])? CapturePicture()
-    {
-        if (PictureArea == null) return null;
-        var screen = new Texture(1, 1, "export capture");
-        if (!Host.Current.Backend.CaptureScreen(screen)) return null;
-        var r = PictureRect(PictureArea.ScreenRect);
-        int x0 = Math.Clamp((int)MathF.Round(r.XMin), 0, screen.Width), y0 = Math.Clamp((int)MathF.Round(r.YMin), 0, screen.Height);
-        int x1 = Math.Clamp((int)MathF.Round(r.XMax), 0, screen.Width), y1 = Math.Clamp((int)MathF.Round(r.YMax), 0, screen.Height);
-        int w = x1 - x0, h = y1 - y0;
-        if (w <= 0 || h <= 0) return null;
-        var pixels = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            Array.Copy(screen.Pixels, ((y0 + y) * screen.Width + x0) * 4, pixels, y * w * 4, w * 4);
-        return (w, h, pixels);
-    }
-
-    /// <summary>The area, ending below the last row when the rows end before the area does.</summary>
-    private RectF PictureRect(RectF area)
-    {
-        var rows = Table?.HistoryElementObjects;
-        if (rows == null || rows.Count == 0 || rows[^1].Node.Rect is not { } last) return area;
-        float bottom = last.ScreenRect.YMax;
-        return bottom > area.YMin && bottom < area.YMax ? area with { Height = bottom - area.YMin } : area;
     }
 
     private void Wire()
