@@ -172,6 +172,10 @@ public class SkinEditorTests
         Assert.True(editor.IsOpen);
         app.Test.Key("Escape").Frames(2);
         app.Test.Expect("key:Customize_Cancel");
+        // The back key on the question keeps the copy.
+        app.Test.Key("Escape").Frames(2);
+        Assert.True(editor.IsOpen);
+        Assert.NotNull(editor.Copy);
     }
 
     [Fact]

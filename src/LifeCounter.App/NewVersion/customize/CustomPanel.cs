@@ -94,8 +94,8 @@ public class CustomPanel : Window
             Close();
             return;
         }
-        // The action answer keeps the editor open; leaving is the other answer.
-        PopUp.Show("Customize_Cancel", "Generic_No", null, "Generic_Yes", Close);
+        // Yes leaves and drops the copy; No, and the back key (which answers as the cancel button), stay.
+        PopUp.Show("Customize_Cancel", "Generic_Yes", Close, "Generic_No");
     }
 
     public void Save()
