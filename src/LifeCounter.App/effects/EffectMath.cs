@@ -1,11 +1,9 @@
-using LifeCounter.Engine;
-
 namespace LifeCounter.App.Effects;
 
-/// <summary>Shared helpers of the decorative effects.</summary>
+/// <summary>Formulas shared by the decorative effects.</summary>
 internal static class EffectMath
 {
-    /// <summary>The triangle wave that rises from 0 to <paramref name="length"/> and back every 2 × length.</summary>
+    /// <summary>The triangle wave that rises from 0 to <paramref name="length"/> and falls back to 0 every 2 × length.</summary>
     public static float PingPong(float x, float length)
     {
         if (length <= 0) return 0;
@@ -14,7 +12,13 @@ internal static class EffectMath
         return length - MathF.Abs(m - length);
     }
 
-    public static float FrameTime => (float)Host.Current.Clock.DeltaTime;
+    /// <summary>A float drawn evenly between <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public static float Uniform(Random random, float min, float max) => min + (max - min) * random.NextSingle();
 
-    public static float Clock => (float)Host.Current.Clock.Time;
+    /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most <paramref name="maxStep"/>.</summary>
+    public static float MoveTowards(float current, float target, float maxStep)
+    {
+        if (MathF.Abs(target - current) <= maxStep) return target;
+        return current + MathF.Sign(target - current) * maxStep;
+    }
 }

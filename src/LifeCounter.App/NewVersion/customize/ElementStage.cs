@@ -1,5 +1,5 @@
 using System.Numerics;
-using LifeCounter.App.Effects;
+using LifeCounter.App.Effects.Motion;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
