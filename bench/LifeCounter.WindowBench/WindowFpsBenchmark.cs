@@ -11,7 +11,9 @@ namespace LifeCounter.WindowBench;
 /// against the bare loop at the same pacing. It prints frames per second, CPU per frame, CPU per
 /// second, time to the first drawn frame and resident memory, each with its ratio to the bare loop.
 /// Run under xvfb-run on a machine without a display:
-///   dotnet run -c Release --project bench/LifeCounter.WindowBench -- [rounds] [seconds per case]
+///   dotnet run -c Release --project bench/LifeCounter.WindowBench -- [rounds] [seconds per case] [other build]
+/// With the output folder of another build of this bench (an older version, say), each app case
+/// runs in both builds, one after the other, so that before and after share one run's load.
 /// </summary>
 public static class WindowFpsBenchmark
 {
@@ -33,7 +35,13 @@ public static class WindowFpsBenchmark
         }
         int rounds = args.Length > 0 && int.TryParse(args[0], out var r) && r > 0 ? r : 2;
         int perCase = args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 5;
-        return Orchestrate(rounds, perCase);
+        string? other = args.Length > 2 ? Path.Combine(Path.GetFullPath(args[2]), Path.GetFileName(typeof(WindowFpsBenchmark).Assembly.Location)) : null;
+        if (other != null && !File.Exists(other))
+        {
+            Console.Error.WriteLine($"no bench build at {other}");
+            return 2;
+        }
+        return Orchestrate(rounds, perCase, other);
     }
 
     private static List<BenchCase> Cases()
@@ -51,31 +59,39 @@ public static class WindowFpsBenchmark
         list.Add(OpenArenaCase.Case);
         list.Add(new BenchCase("bare", 0, false, true, true, 720, 1280));
         list.Add(new BenchCase("app", 4, false, true, false, 720, 1280));
+        list.Add(new BenchCase(SettingsBrowserCase.Kind, 1, false, false, true, 720, 1280));
+        list.Add(new BenchCase(SettingsBrowserCase.DiceKind, 1, false, false, true, 720, 1280));
         return list;
     }
 
-    private static int Orchestrate(int rounds, int seconds)
+    private static int Orchestrate(int rounds, int seconds, string? other)
     {
         var self = typeof(WindowFpsBenchmark).Assembly.Location;
         Console.WriteLine($"window benchmark: {rounds} rounds, {seconds} s a case, each case in its own process; load at start {Load()}");
+        if (other != null) Console.WriteLine($"app cases also run in {other}, marked \"other\"");
         Console.WriteLine($"{"round",5} {"case",-34} {"window",-9} {"fps",8} {"×bare",6} {"cpu ms/f",9} {"×bare",6} {"cpu s/s",8} {"×bare",6} {"first s",8} {"×bare",6} {"RSS MB",7} {"×bare",6}");
         for (int round = 1; round <= rounds; round++)
         {
             var bare = new Dictionary<(string Size, bool Paced), BenchResult>();
             foreach (var c in Cases())
             {
-                var result = RunChild(self, c, seconds);
-                if (result == null)
+                var builds = c.IsBare || other == null ? new[] { (self, "") } : new[] { (other, " (other)"), (self, "") };
+                foreach (var (build, mark) in builds)
                 {
-                    Console.WriteLine($"{round,5} {c.Label,-34} {c.Size,-9} failed");
-                    continue;
+                    var result = RunChild(build, c, seconds);
+                    string label = c.Label + mark;
+                    if (result == null)
+                    {
+                        Console.WriteLine($"{round,5} {label,-34} {c.Size,-9} failed");
+                        continue;
+                    }
+                    if (c.IsBare) bare[(c.Size, c.Paced)] = result;
+                    bare.TryGetValue((c.Size, c.Paced), out var b);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{round,5} {label,-34} {result.WindowSize,-9} {result.Fps,8:0.0} {Ratio(result.Fps, b?.Fps),6} {result.CpuMsPerFrame,9:0.00} {Ratio(result.CpuMsPerFrame, b?.CpuMsPerFrame),6} " +
+                        $"{result.CpuSecondsPerSecond,8:0.000} {Ratio(result.CpuSecondsPerSecond, b?.CpuSecondsPerSecond),6} {result.FirstFrameSeconds,8:0.00} {Ratio(result.FirstFrameSeconds, b?.FirstFrameSeconds),6} " +
+                        $"{result.ResidentMegabytes,7:0} {Ratio(result.ResidentMegabytes, b?.ResidentMegabytes),6}"));
                 }
-                if (c.IsBare) bare[(c.Size, c.Paced)] = result;
-                bare.TryGetValue((c.Size, c.Paced), out var b);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{round,5} {c.Label,-34} {result.WindowSize,-9} {result.Fps,8:0.0} {Ratio(result.Fps, b?.Fps),6} {result.CpuMsPerFrame,9:0.00} {Ratio(result.CpuMsPerFrame, b?.CpuMsPerFrame),6} " +
-                    $"{result.CpuSecondsPerSecond,8:0.000} {Ratio(result.CpuSecondsPerSecond, b?.CpuSecondsPerSecond),6} {result.FirstFrameSeconds,8:0.00} {Ratio(result.FirstFrameSeconds, b?.FirstFrameSeconds),6} " +
-                    $"{result.ResidentMegabytes,7:0} {Ratio(result.ResidentMegabytes, b?.ResidentMegabytes),6}"));
             }
         }
         Console.WriteLine($"load at end {Load()}");
@@ -85,10 +101,10 @@ public static class WindowFpsBenchmark
     private static string Ratio(double value, double? bare) =>
         bare is > 0 ? (value / bare.Value).ToString("0.000", CultureInfo.InvariantCulture) : "-";
 
-    private static BenchResult? RunChild(string self, BenchCase c, int seconds)
+    private static BenchResult? RunChild(string build, BenchCase c, int seconds)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(self);
+        info.ArgumentList.Add(build);
         foreach (var a in c.ToArgs(seconds)) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();

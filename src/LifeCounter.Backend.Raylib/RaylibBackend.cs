@@ -27,6 +27,9 @@ public sealed partial class RaylibBackend : IBackend
     private bool drawing;
     private bool backBufferHoldsFrame;
     private bool disposed;
+    private long frames, releasedAtTrim;
+    private const long SettledFrame = 90;
+    private const long TrimAfterBytes = 16L << 20;
 
     /// <summary>Opens the window.</summary>
     /// <exception cref="InvalidOperationException">No window can be opened here (no display, or no OpenGL 3.3 driver).</exception>
@@ -92,6 +95,16 @@ public sealed partial class RaylibBackend : IBackend
         drawing = false;
         backBufferHoldsFrame = false;
         renderer.EndFrame();
+        // Once start-up has settled, its scratch memory (scene building, font rasterising, first
+        // paintings) goes back to the system instead of staying resident for the whole session.
+        // Later, memory goes back whenever a good amount of pictures was released.
+        bool settled = ++frames == SettledFrame;
+        if (settled || renderer.ReleasedBytes - releasedAtTrim > TrimAfterBytes)
+        {
+            if (settled) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            releasedAtTrim = renderer.ReleasedBytes;
+        }
     }
 
     public void Dispose()

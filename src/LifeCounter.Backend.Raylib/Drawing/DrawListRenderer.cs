@@ -14,7 +14,7 @@ namespace LifeCounter.Backend.Raylib.Drawing;
 /// Plays a frame's draw list in order onto the window: quads and text in 2-D, clip rectangles as
 /// scissors, camera blocks in 3-D, target blocks into render textures.
 /// </summary>
-internal sealed class DrawListRenderer : IDisposable
+internal sealed partial class DrawListRenderer : IDisposable
 {
     // Straight alpha for colour; coverage accumulates in the alpha channel so render targets
     // come out with a usable alpha (GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_FUNC_ADD).
@@ -28,6 +28,9 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly SpatialRenderer spatial;
     private readonly List<Surface> surfaces = new();
     private readonly List<RectF> clips = new();
+    private readonly LayerFlattener flattener = new();
+    private readonly Dictionary<ulong, ColorTarget> flats = new();
+    private static readonly IReadOnlyList<FlatRun> NoRuns = Array.Empty<FlatRun>();
 
     public DrawListRenderer(FontFaces faces)
     {
@@ -41,6 +44,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     /// <summary>Collects input; called every few milliseconds while a frame is drawn.</summary>
     public Action? Poll { get; init; }
+
+    /// <summary>Whether still layers are drawn from pictures of their own (see <see cref="LayerFlattener"/>).</summary>
+    public bool Flatten { get; set; } = true;
 
     /// <summary>Draws <paramref name="frame"/> into the window's back buffer.</summary>
     public void Render(DrawList frame)
@@ -56,6 +62,8 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
 
         var span = frame.Span;
+        var runs = Flatten ? flattener.Plan(span, new RectF(0, 0, Current.Width, Current.Height), RL.GetTime()) : NoRuns;
+        int nextRun = 0;
         long lastPoll = Stopwatch.GetTimestamp();
         for (int i = 0; i < span.Length; i++)
         {
@@ -63,6 +71,15 @@ internal sealed class DrawListRenderer : IDisposable
             {
                 Poll();
                 lastPoll = Stopwatch.GetTimestamp();
+            }
+            if (nextRun < runs.Count && runs[nextRun].Start == i)
+            {
+                var run = runs[nextRun++];
+                if (DrawFlat(span, run))
+                {
+                    i += run.Count - 1;
+                    continue;
+                }
             }
             ref readonly var cmd = ref span[i];
             try { Execute(cmd); }
@@ -82,6 +99,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void EndFrame()
     {
+        ReleaseExpiredFlats();
+        text.EndFrame();
         textures.EndFrame();
         spatial.EndFrame();
     }
@@ -195,7 +214,7 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.Viewport(0, 0, s.PixelWidth, s.PixelHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, s.Width, s.Height, 0, 0, 1);
+        Rlgl.Ortho(s.OriginX, s.OriginX + s.Width, s.OriginY + s.Height, s.OriginY, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
@@ -258,6 +277,8 @@ internal sealed class DrawListRenderer : IDisposable
     {
         spatial.Dispose();
         text.Dispose();
+        foreach (var f in flats.Values) f.Dispose();
+        flats.Clear();
         atlases.Dispose();
         textures.Dispose();
     }

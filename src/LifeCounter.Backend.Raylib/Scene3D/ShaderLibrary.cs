@@ -10,7 +10,7 @@ internal sealed unsafe class ShaderLibrary : IDisposable
     internal sealed class CompiledShader
     {
         public Shader Shader;
-        public int LightDir, LightColor, Ambient, UvTransform, Range, EdgeColor;
+        public int LightDir, LightColor, Ambient, UvTransform, Range, EdgeColor, Glitch;
         public bool Owned;
     }
 
@@ -58,6 +58,7 @@ internal sealed unsafe class ShaderLibrary : IDisposable
             UvTransform = RL.GetShaderLocation(shader, "uvTransform"),
             Range = RL.GetShaderLocation(shader, "range"),
             EdgeColor = RL.GetShaderLocation(shader, "edgeColor"),
+            Glitch = RL.GetShaderLocation(shader, "glitch"),
         };
     }
 

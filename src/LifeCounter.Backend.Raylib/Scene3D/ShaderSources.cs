@@ -59,10 +59,15 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Standard lighting, cut away where value noise × 3 exceeds the range, with a glowing rim at the cut.</summary>
+    /// <summary>
+    /// Standard lighting, cut away where value noise × 3 exceeds the range, with a glowing rim at the cut.
+    /// A glitch (intensity, displace, flip up, flip down; at rest 0.01, 0, 0, 1) slides the rows of the
+    /// picture sideways by the displacement, further below flip up or above flip down, tinted with the edge colour.
+    /// </summary>
     public const string Dissolve = "#version 330\n" + Inputs + Lighting + """
         uniform float range;
         uniform vec4 edgeColor;
+        uniform vec4 glitch;
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
@@ -86,8 +91,11 @@ internal static class ShaderSources
             // Never exactly zero, so a range of 0 hides everything.
             float cut = clamp(n, 0.001, 1.0) * 3.0;
             if (cut > range) discard;
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = lit(base.rgb, fragNormal);
+            float glitching = step(0.05, glitch.x);
+            float torn = glitching * max(step(fragTexCoord.y, glitch.z), step(glitch.w, fragTexCoord.y));
+            vec2 uv = fragTexCoord + vec2(glitching * 0.03 * glitch.y + torn * 0.08, 0.0);
+            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            vec3 color = mix(lit(base.rgb, fragNormal), edgeColor.rgb, clamp(torn * 0.45 + glitching * 0.15 * glitch.y, 0.0, 0.8));
             float rim = 1.0 - smoothstep(0.0, 0.18, range - cut);
             rim *= step(range, 2.999);
             finalColor = vec4(mix(color, edgeColor.rgb * 1.5, rim * edgeColor.a), base.a);

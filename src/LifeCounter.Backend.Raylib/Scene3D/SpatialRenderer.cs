@@ -177,6 +177,12 @@ internal sealed unsafe class SpatialRenderer : IDisposable
             var e = mat?.GetColor("_EdgeColor", DefaultEdge) ?? DefaultEdge;
             Set(shader, program.EdgeColor, new Vector4(e.R, e.G, e.B, e.A));
         }
+        if (program.Glitch >= 0)
+        {
+            var glitch = mat == null ? new Vector4(0.01f, 0, 0, 1)
+                : new Vector4(mat.GetFloat("_Intensity", 0.01f), mat.GetFloat("displace"), mat.GetFloat("flip_up"), mat.GetFloat("flip_down", 1f));
+            Set(shader, program.Glitch, glitch);
+        }
 
         material.Shader = shader;
         material.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;

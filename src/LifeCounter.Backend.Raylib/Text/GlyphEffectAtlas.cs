@@ -1,12 +1,11 @@
 using System.Numerics;
 using LifeCounter.Backend.Raylib.Drawing;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace LifeCounter.Backend.Raylib.Text;
 
 /// <summary>
-/// The glow or outline of every glyph of a font atlas, painted once into a picture of its own:
+/// The glow or outline of the glyphs of a font atlas that labels used, painted once into a picture of its own:
 /// white, with the coverage of all the effect's copies in alpha. A label then draws one tinted
 /// quad per glyph for the effect instead of dozens of copies, static and counting text alike.
 /// </summary>
@@ -15,29 +14,37 @@ internal sealed class GlyphEffectAtlas : IDisposable
     private const int MaxSide = 4096;
 
     private readonly Dictionary<int, AtlasGlyph> cells = new();
-    private RenderTexture2D target;
+    private ColorTarget? target;
 
-    private GlyphEffectAtlas(int generation) => Generation = generation;
+    private GlyphEffectAtlas(int generation, HashSet<int> codepoints)
+    {
+        Generation = generation;
+        Codepoints = codepoints;
+    }
+
+    /// <summary>The characters painted (others need a new painting).</summary>
+    public HashSet<int> Codepoints { get; }
 
     /// <summary>The generation of the font atlas the effect was painted from.</summary>
     public int Generation { get; }
-    public Texture2D Texture => target.Texture;
-    public int Width => target.Texture.Width;
-    public int Height => target.Texture.Height;
+    public Texture2D Texture => target?.Texture ?? default;
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
+    public long Bytes => (long)Width * Height * 4;
 
     /// <summary>Where the effect of <paramref name="codepoint"/> sits (y down from the top) and how it is placed against the pen, in atlas pixels.</summary>
     public bool TryGetCell(int codepoint, out AtlasGlyph cell) => cells.TryGetValue(codepoint, out cell);
 
     /// <summary>
-    /// Paints <paramref name="effect"/> for every glyph of <paramref name="atlas"/>. It binds its
+    /// Paints <paramref name="effect"/> for the glyphs of <paramref name="codepoints"/> in <paramref name="atlas"/>. It binds its
     /// own framebuffer: the caller binds its surface again afterwards. Null when it would not fit
     /// in one picture (the caller then draws the copies itself).
     /// </summary>
-    public static GlyphEffectAtlas? Paint(FontAtlas atlas, GlyphEffect effect)
+    public static GlyphEffectAtlas? Paint(FontAtlas atlas, GlyphEffect effect, IReadOnlySet<int> codepoints)
     {
         int margin = (int)MathF.Ceiling(effect.Radius) + 2;
         var glyphs = new List<(int Codepoint, AtlasGlyph Glyph)>();
-        foreach (int cp in atlas.Codepoints)
+        foreach (int cp in codepoints)
             if (atlas.TryGetGlyph(cp, out var g) && g.Width > 0 && g.Height > 0) glyphs.Add((cp, g));
         if (glyphs.Count == 0) return null;
         glyphs.Sort((a, b) => b.Glyph.Height.CompareTo(a.Glyph.Height));
@@ -47,7 +54,7 @@ internal sealed class GlyphEffectAtlas : IDisposable
         int width = 64;
         while (width < MaxSide && width * (double)width < area * 1.3) width *= 2;
 
-        var fx = new GlyphEffectAtlas(atlas.Generation);
+        var fx = new GlyphEffectAtlas(atlas.Generation, new HashSet<int>(codepoints));
         var places = new List<(AtlasGlyph Source, Vector2 At)>(glyphs.Count);
         float x = 0, y = 0, row = 0;
         foreach (var (cp, g) in glyphs)
@@ -64,10 +71,9 @@ internal sealed class GlyphEffectAtlas : IDisposable
         if (height > MaxSide) return null;
 
         Rlgl.DrawRenderBatchActive();
-        fx.target = RL.LoadRenderTexture(width, height);
-        if (fx.target.Id == 0) return null;
-        RL.SetTextureFilter(fx.target.Texture, TextureFilter.Bilinear);
-        Rlgl.EnableFramebuffer(fx.target.Id);
+        fx.target = ColorTarget.Create(width, height, TextureFilter.Bilinear);
+        if (fx.target == null) return null;
+        Rlgl.EnableFramebuffer(fx.target.Framebuffer);
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -107,8 +113,8 @@ internal sealed class GlyphEffectAtlas : IDisposable
 
     public void Dispose()
     {
-        if (target.Id != 0) RL.UnloadRenderTexture(target);
-        target = default;
+        target?.Dispose();
+        target = null;
         cells.Clear();
     }
 }

@@ -92,6 +92,12 @@ internal sealed class TextPainter : IDisposable
         if (t.Underline) Underlines(layout);
     }
 
+    /// <summary>Between frames: releases effect pictures no longer used.</summary>
+    public void EndFrame() => effects.EndFrame();
+
+    /// <summary>Bytes of effect pictures freed so far.</summary>
+    public long ReleasedBytes => effects.ReleasedBytes;
+
     public void Dispose() => effects.Dispose();
 
     private void Ring(float radius, int directions)
@@ -112,7 +118,7 @@ internal sealed class TextPainter : IDisposable
     /// <summary>Draws each glyph's effect picture once, tinted with the effect's colour; false when there is no picture.</summary>
     private bool EffectPass(in Layout l, GlyphEffect effect, Color color)
     {
-        var fx = effects.Get(l.Atlas, effect, out bool painted);
+        var fx = effects.Get(l.Atlas, effect, wanted, out bool painted);
         if (painted) restoreSurface();
         if (fx == null) return false;
         var t = l.Text;

@@ -95,6 +95,26 @@ public sealed class NodeQuery
             throw new AutomationException($"{command}: {selector} finds {node.Path}, which takes input");
     }
 
+    /// <summary>Throws unless the selector finds a visible node whose label text (markup removed) matches <paramref name="pattern"/>.</summary>
+    public void ExpectMatch(Selector selector, System.Text.RegularExpressions.Regex pattern, string command = "expect-match")
+    {
+        var node = Expect(selector, command);
+        var text = node.GetComponent<Label>()?.ParsedText;
+        if (text == null)
+            throw new AutomationException($"{command}: {selector} finds {node.Path}, which shows no text");
+        bool matches;
+        try
+        {
+            matches = pattern.IsMatch(text);
+        }
+        catch (System.Text.RegularExpressions.RegexMatchTimeoutException)
+        {
+            throw new AutomationException($"{command}: the pattern took too long on the text of {node.Path}");
+        }
+        if (!matches)
+            throw new AutomationException($"{command}: {node.Path} shows \"{text.ReplaceLineEndings(" ")}\", which does not match {pattern}");
+    }
+
     /// <summary>The text a <c>text:</c> or <c>key:</c> selector looks for.</summary>
     public string TextOf(Selector selector)
     {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Globalization;
 using System.Text;
 
@@ -18,7 +19,7 @@ public sealed class Script
     public const string CommandSummary =
         "frames N, wait S, tap SELECTOR, press SELECTOR, release, swipe X1,Y1 X2,Y2 S, key NAME, type TEXT, " +
         "screenshot FILE, dump FILE, expect SELECTOR, expect-not SELECTOR, measure N, quit, " +
-        "resize WxH, log TEXT, expect-log TEXT, scene NAME, wait-for SELECTOR [S], expect-dimmed SELECTOR";
+        "resize WxH, log TEXT, expect-log TEXT, scene NAME, wait-for SELECTOR [S], expect-dimmed SELECTOR, expect-match SELECTOR PATTERN";
 
     public static Script Parse(string text) =>
         TryParse(text, out var script, out var error) ? script : throw new FormatException(error.ToString());
@@ -96,6 +97,7 @@ public sealed class Script
             "scene" => ScriptCommandKind.Scene,
             "wait-for" => ScriptCommandKind.WaitFor,
             "expect-dimmed" => ScriptCommandKind.ExpectDimmed,
+            "expect-match" => ScriptCommandKind.ExpectMatch,
             _ => (ScriptCommandKind)(-1),
         };
         if (kind < 0)
@@ -158,6 +160,27 @@ public sealed class Script
                     return false;
                 }
                 command = new ScriptCommand { Line = line, Kind = kind, Word = word, Selector = sel, Seconds = timeout };
+                return true;
+            }
+            case ScriptCommandKind.ExpectMatch:
+            {
+                if (!Selector.TryParse(a[1], out var sel, out var selError))
+                {
+                    error = $"{word}: {selError}";
+                    return false;
+                }
+                Regex pattern;
+                try
+                {
+                    // A bounded match time: a script's pattern must not be able to hang the run.
+                    pattern = new Regex(a[2], RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+                }
+                catch (ArgumentException e)
+                {
+                    error = $"{word}: '{a[2]}' is not a valid pattern: {e.Message}";
+                    return false;
+                }
+                command = new ScriptCommand { Line = line, Kind = kind, Word = word, Selector = sel, Pattern = pattern };
                 return true;
             }
             case ScriptCommandKind.Swipe:
@@ -238,6 +261,7 @@ public sealed class Script
         ScriptCommandKind.Scene => "scene NAME",
         ScriptCommandKind.WaitFor => "wait-for SELECTOR [S]",
         ScriptCommandKind.ExpectDimmed => "expect-dimmed SELECTOR",
+        ScriptCommandKind.ExpectMatch => "expect-match SELECTOR PATTERN",
         _ => kind.ToString(),
     };
 

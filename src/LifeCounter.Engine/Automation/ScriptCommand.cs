@@ -21,6 +21,8 @@ public sealed class ScriptCommand
     public Key Key { get; init; }
     /// <summary>The text of <c>type</c>, <c>log</c>, <c>expect-log</c>, the file of <c>screenshot</c> and <c>dump</c>, the scene of <c>scene</c>.</summary>
     public string Text { get; init; } = "";
+    /// <summary>The pattern of <c>expect-match</c>.</summary>
+    public System.Text.RegularExpressions.Regex? Pattern { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
 

@@ -28,4 +28,6 @@ public enum ScriptCommandKind
     WaitFor,
     /// <summary><c>expect-dimmed SELECTOR</c>: fails unless the selector finds a visible node that a tap would not act on (a dimmed or disabled control).</summary>
     ExpectDimmed,
+    /// <summary><c>expect-match SELECTOR PATTERN</c>: fails unless the selector finds a visible node whose label text matches the regular expression PATTERN.</summary>
+    ExpectMatch,
 }

@@ -156,6 +156,10 @@ public sealed class ScriptRunner
                 driver.EnsureStarted();
                 query.ExpectDimmed(c.Selector!);
                 break;
+            case ScriptCommandKind.ExpectMatch:
+                driver.EnsureStarted();
+                query.ExpectMatch(c.Selector!, c.Pattern!);
+                break;
             case ScriptCommandKind.WaitFor:
                 if (!driver.Until(() => query.Find(c.Selector!, NodeFilter.Visible) != null, c.Seconds))
                     throw new AutomationException(

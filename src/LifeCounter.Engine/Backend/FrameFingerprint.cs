@@ -21,38 +21,49 @@ public static class FrameFingerprint
         Mix(ref h, frame.ClearColor);
         foreach (ref readonly var c in frame.Span)
         {
-            switch (c.Kind)
-            {
-                case DrawKind.BeginCamera:
-                case DrawKind.Mesh:
-                case DrawKind.Line:
-                    return null;
-            }
-            Mix(ref h, (ulong)c.Kind);
-            switch (c.Kind)
-            {
-                case DrawKind.Quad:
-                    Mix(ref h, c.Transform);
-                    Mix(ref h, c.Rect);
-                    Mix(ref h, c.Color);
-                    MixImage(ref h, c.Image);
-                    break;
-                case DrawKind.Text:
-                    Mix(ref h, c.Transform);
-                    Mix(ref h, c.Rect);
-                    Mix(ref h, c.Color);
-                    MixText(ref h, c.Text);
-                    break;
-                case DrawKind.PushClip:
-                    Mix(ref h, c.Clip);
-                    break;
-                case DrawKind.BeginTarget:
-                    MixTexture(ref h, c.Target);
-                    Mix(ref h, c.Color);
-                    break;
-            }
+            if (IsThreeDimensional(c.Kind)) return null;
+            Mix(ref h, OfCommand(c));
         }
         return h;
+    }
+
+    public static bool IsThreeDimensional(DrawKind kind) => kind is DrawKind.BeginCamera or DrawKind.Mesh or DrawKind.Line;
+
+    /// <summary>The digest of one command's look (3-D commands hash only their kind: they are never compared).</summary>
+    public static ulong OfCommand(in DrawCommand c)
+    {
+        ulong h = Seed;
+        Mix(ref h, (ulong)c.Kind);
+        switch (c.Kind)
+        {
+            case DrawKind.Quad:
+                Mix(ref h, c.Transform);
+                Mix(ref h, c.Rect);
+                Mix(ref h, c.Color);
+                MixImage(ref h, c.Image);
+                break;
+            case DrawKind.Text:
+                Mix(ref h, c.Transform);
+                Mix(ref h, c.Rect);
+                Mix(ref h, c.Color);
+                MixText(ref h, c.Text);
+                break;
+            case DrawKind.PushClip:
+                Mix(ref h, c.Clip);
+                break;
+            case DrawKind.BeginTarget:
+                MixTexture(ref h, c.Target);
+                Mix(ref h, c.Color);
+                break;
+        }
+        return h;
+    }
+
+    /// <summary>Folds <paramref name="value"/> into a running digest.</summary>
+    public static ulong Combine(ulong digest, ulong value)
+    {
+        Mix(ref digest, value);
+        return digest;
     }
 
     private static void MixImage(ref ulong h, in ImageDraw i)

@@ -68,6 +68,8 @@ public class ScriptParsingTests
     [Theory]
     [InlineData("frames 1\njump 3", 2, "unknown command 'jump'")]
     [InlineData("Frames 1", 1, "unknown command 'Frames'")]
+    [InlineData("expect-match name:x \"(unclosed\"", 1, "expect-match: '(unclosed' is not a valid pattern")]
+    [InlineData("expect-match name:x", 1, "expect-match is missing its argument (usage: expect-match SELECTOR PATTERN)")]
     [InlineData("frames", 1, "frames is missing its argument (usage: frames N)")]
     [InlineData("frames 1 2", 1, "frames takes one argument, got 2")]
     [InlineData("frames -1", 1, "'-1' is not a whole number")]

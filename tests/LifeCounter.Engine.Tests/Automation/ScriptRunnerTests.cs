@@ -36,6 +36,9 @@ public class ScriptRunnerTests
     [InlineData("wait-for text:Nope 0.5", "script line 1: wait-for: after 0.5 s, no visible node matches text:Nope")]
     [InlineData("expect-dimmed name:okButton", "script line 1: expect-dimmed: name:okButton finds Canvas/okButton, which takes input")]
     [InlineData("expect-dimmed name:hidden", "script line 1: expect-dimmed: no visible node matches name:hidden")]
+    [InlineData("expect-match name:status \"^Taps: [1-9]$\"", "script line 1: expect-match: Canvas/status shows \"Taps: 0\", which does not match ^Taps: [1-9]$")]
+    [InlineData("expect-match name:okButton .", "script line 1: expect-match: name:okButton finds Canvas/okButton, which shows no text")]
+    [InlineData("expect-match name:hidden .", "script line 1: expect-match: no visible node matches name:hidden")]
     public void AFailingCommand_StopsTheRunWithItsLine(string script, string message)
     {
         using var t = AutomationScene.Start();
@@ -43,6 +46,18 @@ public class ScriptRunnerTests
         Assert.Equal(1, code);
         Assert.StartsWith(message, error);
         Assert.False(t.HasLog("after"));
+    }
+
+    [Theory]
+    [InlineData("expect-match name:status \"^Taps: [0-9]$\"")]
+    [InlineData("tap name:okButton\nexpect-match name:status \"Taps: [1-6]\"")]
+    [InlineData("expect-match name:Label \"^Tap me$\"")]
+    public void ExpectMatch_PassesWhenTheShownTextMatches_WithMarkupRemoved(string script)
+    {
+        using var t = AutomationScene.Start();
+        var (code, _, error) = t.RunScript(script);
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
@@ -112,6 +113,13 @@ internal sealed class BackgroundKit
         fade.maxAlpha = maxAlpha;
         fade.speed = speed;
         return fade;
+    }
+
+    /// <summary>A decorative effect on a layer, put under the background-animation setting.</summary>
+    public T Effect<T>(Node node) where T : DecorativeEffect, new()
+    {
+        EffectSwitch.On(node);
+        return node.AddComponent<T>();
     }
 
     public ImageScale Breathe(Node node, Vector3 maxSize, float speed)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
@@ -15,6 +16,7 @@ internal static class CrimsonBackground
         kit.Backdrop((0f, Color.Hex("#140003")), (0.5f, Color.Hex("#2C0309")), (1f, Color.Hex("#0E0002")));
         var smoke = kit.Fill("smoke", Color.Hex("#8A0C1E") with { A = 0.35f }, EarthTextures.MistTexture);
         smoke.Node.AddComponent<Rainbow>().speed = 0.015f;
+        kit.Effect<PulsingLight>(smoke.Node);
 
         var ring = kit.Square("ringSquare", null, new Vector2(0.06f, 0.04f), new Vector2(0.94f, 0.835f));
         var pulse = kit.Picture("heartGlow", ring, new Vector2(-0.3f, -0.3f), new Vector2(1.3f, 1.3f), Color.Hex("#FF1835") with { A = 0.65f }, CounterTextures.SoftDot);

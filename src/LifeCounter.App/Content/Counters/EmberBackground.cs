@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Motion;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
@@ -28,6 +29,9 @@ internal static class EmberBackground
         kit.Pulse(heat.Node, 0.35f, 0.8f, 0.35f);
 
         var columns = kit.Layer("heatColumns", null, Vector2.Zero, new Vector2(1, 0.46f));
+        columns.Rect!.Pivot = new Vector2(0.5f, 0);
+        var draught = kit.Effect<ArrowEmber>(columns);
+        (draught.speed, draught.maxAngle, draught.erraticRange) = (1.5f, 3f, 0.15f);
         const int count = 11;
         for (int i = 0; i < count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
@@ -68,6 +69,7 @@ internal static class GlacierBackground
         spin.speed = speed;
         var halo = kit.Picture(name + "Halo", arm, at - new Vector2(size * 1.5f), at + new Vector2(size * 1.5f), Color.Hex("#8AD8FF") with { A = 0.7f }, CounterTextures.SoftDot);
         halo.Node.Rect!.SizeDelta = Vector2.Zero;
+        kit.Effect<PulsingLight>(halo.Node);
         kit.Picture(name + "Sphere", arm, at - new Vector2(size / 2), at + new Vector2(size / 2), Color.Hex("#A8DDFF"), CounterTextures.Sphere);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Motion;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
@@ -19,6 +20,9 @@ internal static class GroveBackground
         kit.Pulse(sun.Node, 0.22f, 0.45f, 0.1f);
         var shafts = kit.Picture("lightShafts", null, new Vector2(-0.15f, 0.12f), new Vector2(1.15f, 1.05f), Color.Hex("#FFF0B8") with { A = 0.4f }, EarthTextures.LightRaysTexture);
         kit.Pulse(shafts.Node, 0.15f, 0.42f, 0.08f);
+        shafts.Node.Rect!.Pivot = new Vector2(0.5f, 1);
+        var sway = kit.Effect<ArrowEmber>(shafts.Node);
+        (sway.speed, sway.maxAngle, sway.erraticRange) = (2f, 6f, 0.1f);
         var mist = kit.Picture("mist", null, new Vector2(0, 0.08f), new Vector2(1, 0.55f), Color.Hex("#CFE8D0") with { A = 0.12f }, EarthTextures.MistTexture);
         mist.Node.AddComponent<Rainbow>().speed = 0.012f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Motion;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
@@ -18,7 +19,8 @@ internal static class MidnightBackground
         var stars = kit.Fill("stars", new Color(1, 1, 1, 0.85f), SkyTextures.StarFieldTexture);
         stars.Type = ImageType.Tiled;
         stars.BorderScale = 1.25f;
-        kit.Picture("nebula", null, new Vector2(-0.25f, 0.22f), new Vector2(1.25f, 1.05f), new Color(1, 1, 1, 0.6f), SkyTextures.NebulaTexture);
+        var nebula = kit.Picture("nebula", null, new Vector2(-0.25f, 0.22f), new Vector2(1.25f, 1.05f), new Color(1, 1, 1, 0.6f), SkyTextures.NebulaTexture);
+        kit.Effect<Rotation>(nebula.Node).rotSpeedAll = 2f;
 
         var moon = kit.Square("moon", null, new Vector2(0.70f, 0.64f), new Vector2(0.97f, 0.84f));
         var halo = kit.Picture("moonHalo", moon, new Vector2(-1.1f, -1.1f), new Vector2(2.1f, 2.1f), Color.Hex("#9DB0FF") with { A = 0.55f }, CounterTextures.SoftDot);

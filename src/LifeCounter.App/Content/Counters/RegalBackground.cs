@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
@@ -58,6 +59,7 @@ internal static class RegalBackground
         inner.CornerRadius = 9;
         inner.OutlineWidth = 1.2f;
         var corners = kit.Stretch("cornerJewels");
+        kit.Effect<PulsingLight>(corners);
         foreach (var at in new[] { new Vector2(0.034f, 0.027f), new Vector2(0.966f, 0.027f), new Vector2(0.034f, 0.973f), new Vector2(0.966f, 0.973f) })
         {
             var jewel = kit.Picture("jewel", corners, at, at, Color.Hex("#F7E08A"));

@@ -1,8 +1,10 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
 
 namespace LifeCounter.App.Content.Counters;
@@ -39,6 +41,11 @@ internal static class SynthwaveBackground
         haze.Gradient = GradientDirection.Vertical;
         haze.GradientColor = floorColor with { A = 0.95f };
 
+        var lamps = kit.Stretch("streetLamps");
+        var lights = kit.Effect<Lights>(lamps);
+        lights.light0 = StreetLamp(kit, lamps, "lampLeft", 0.2f);
+        lights.light1 = StreetLamp(kit, lamps, "lampRight", 0.8f);
+
         var horizonGlow = kit.Picture("horizonGlow", null, new Vector2(0.02f, Horizon - 0.05f), new Vector2(0.98f, Horizon + 0.05f), Color.Hex("#FF4FD8") with { A = 0.8f }, CounterTextures.SoftDot);
         horizonGlow.Node.AddComponent<EmberHueShifter>().speed = 0.04f;
         var horizonLine = kit.Picture("horizonLine", null, new Vector2(0.018f, Horizon - 0.002f), new Vector2(0.982f, Horizon + 0.002f), Color.Hex("#FF8AF0"));
@@ -59,5 +66,18 @@ internal static class SynthwaveBackground
         kit.Container();
         kit.StraightBar<CounterFillLife>(Color.Hex("#22E5FF"), Color.Hex("#FF3DCB"), new Color(0, 0, 0, 0.55f), Color.Hex("#FF3DCB") with { A = 0.55f });
         return kit.Finish();
+    }
+
+    // A thin post standing on the floor beside the road; the glow at its top is what the light cycle switches.
+    private static Node StreetLamp(BackgroundKit kit, Node parent, string name, float x)
+    {
+        const float Foot = Horizon - 0.29f, Head = Horizon - 0.12f;
+        var post = kit.Picture(name + "Post", parent, new Vector2(x - 0.004f, Foot), new Vector2(x + 0.004f, Head), Color.Hex("#2A0A45"));
+        post.Gradient = GradientDirection.Vertical;
+        post.GradientColor = Color.Hex("#FF3DCB") with { A = 0.8f };
+        var glow = kit.Square(name, parent, new Vector2(x - 0.12f, Head - 0.1f), new Vector2(x + 0.12f, Head + 0.1f));
+        kit.Fill(name + "Glow", Color.Hex("#FFB86B"), CounterTextures.SoftDot, glow);
+        kit.Picture(name + "Bulb", glow, new Vector2(0.36f, 0.36f), new Vector2(0.64f, 0.64f), Color.Hex("#FFF1D6"), CounterTextures.SoftDot);
+        return glow;
     }
 }

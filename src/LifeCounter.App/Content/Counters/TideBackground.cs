@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Effects.Light;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
@@ -19,6 +20,7 @@ internal static class TideBackground
         kit.Pulse(rays.Node, 0.25f, 0.6f, 0.12f);
         var caustics = kit.Fill("caustics", Color.Hex("#CFFBFF") with { A = 0.11f }, EarthTextures.CausticsTexture);
         caustics.Node.AddComponent<Rainbow>().speed = 0.02f;
+        kit.Effect<PulsingLight>(caustics.Node);
 
         kit.Particles("bubbles", null, Vector2.Zero, Vector2.One, CounterTextures.Bubble, e =>
         {

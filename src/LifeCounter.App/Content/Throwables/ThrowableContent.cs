@@ -1,3 +1,4 @@
+using LifeCounter.App.Effects.Glitch;
 using LifeCounter.App.NewVersion.Throwables;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine.Backend;
@@ -32,6 +33,8 @@ public sealed class ThrowableContent
             ThrowableTemplates.Coin(BuiltInLooks.CopperCrown, ImpactEffect),
             ThrowableTemplates.Coin(BuiltInLooks.EmeraldClover, ImpactEffect),
         };
+        for (int i = 0; i < Dice.Count; i++) ThrowableGlitches.Dress(Dice[i].Node, i);
+        for (int i = 0; i < Coins.Count; i++) ThrowableGlitches.Dress(Coins[i].Node, i);
     }
 
     /// <summary>Die templates: ivory, obsidian, ruby, jade and gold cubes, a sapphire twenty-sided die and an amethyst eight-sided die.</summary>
