@@ -13,9 +13,8 @@ public sealed record BenchCase(string Kind, int Players, bool Counting, bool Pac
 
     public bool IsBare => Kind == "bare";
 
-    public bool IsInstalledApp => Kind is BuiltKind or PublishedKind;
-
-    public string Label => IsBare
+    public string Label => Kind == SettingsBrowserCase.Kind ? "settings, 48 skins scrolling"
+        : Kind == SettingsBrowserCase.DiceKind ? "die selector, every die turning" : IsBare
         ? $"bare loop{(Paced ? " paced" : "")}"
         : Kind == OpenArenaCase.Kind ? OpenArenaCase.Title
         : Kind == BuiltKind ? InstalledAppCase.BuiltTitle

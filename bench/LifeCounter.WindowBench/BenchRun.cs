@@ -17,7 +17,10 @@ public static class BenchRun
     private const int PacedRate = 30;
 
     public static BenchResult Run(BenchCase c, double seconds) =>
-        c.IsBare ? Bare(c, seconds) : c.Kind == OpenArenaCase.Kind ? OpenArenaCase.Run(c, seconds) : App(c, seconds);
+        c.IsBare ? Bare(c, seconds)
+            : c.Kind == OpenArenaCase.Kind ? OpenArenaCase.Run(c, seconds)
+            : c.Kind is SettingsBrowserCase.Kind or SettingsBrowserCase.DiceKind ? SettingsBrowserCase.Run(c, seconds)
+            : App(c, seconds);
 
     private static BenchResult Bare(BenchCase c, double seconds)
     {

@@ -86,6 +86,8 @@ public static class WindowFpsBenchmark
         list.Add(OpenArenaCase.Case);
         list.Add(new BenchCase("bare", 0, false, true, true, 720, 1280));
         list.Add(new BenchCase("app", 4, false, true, false, 720, 1280));
+        list.Add(new BenchCase(SettingsBrowserCase.Kind, 1, false, false, true, 720, 1280));
+        list.Add(new BenchCase(SettingsBrowserCase.DiceKind, 1, false, false, true, 720, 1280));
         return list;
     }
 

@@ -11,7 +11,7 @@ namespace LifeCounter.Engine.Automation;
 /// for <c>measure</c>. Everything else (drawing, sound, the window's close button) goes to the
 /// wrapped backend unchanged.
 /// </summary>
-public sealed class ScriptedBackend : IBackend
+public sealed class ScriptedBackend : IBackend, IWindowIconBackend
 {
     private readonly Stopwatch clock = new();
     private bool unpaced;
@@ -58,6 +58,9 @@ public sealed class ScriptedBackend : IBackend
     public bool ShouldClose => Inner.ShouldClose;
     public bool IsMaximized => Inner.IsMaximized;
     public IAudioDevice Audio => Inner.Audio;
+    public bool SupportsWindowIcon => Inner is IWindowIconBackend { SupportsWindowIcon: true };
+
+    public void SetWindowIcon(Texture icon) => (Inner as IWindowIconBackend)?.SetWindowIcon(icon);
     public Platform.Window.IDesktopWindow? Desktop => Inner.Desktop;
     public ITextMeasurer Text => Inner.Text;
 

@@ -8,7 +8,7 @@ namespace LifeCounter.Engine.Backend;
 /// input comes from <see cref="Pending"/> (set by tests and the script driver) and the last
 /// frame's draw list is kept for inspection.
 /// </summary>
-public sealed class HeadlessBackend : IBackend
+public sealed class HeadlessBackend : IBackend, IWindowIconBackend
 {
     /// <param name="text">How text is measured; null: an approximation that needs no fonts.</param>
     public HeadlessBackend(int width = 720, int height = 1280, ITextMeasurer? text = null)
@@ -71,6 +71,14 @@ public sealed class HeadlessBackend : IBackend
         error = "screenshots need a window (headless run)";
         return false;
     }
+
+    /// <summary>The simulated window shows icons like a desktop window does; tests read the last one here.</summary>
+    public bool SupportsWindowIcon { get; set; } = true;
+
+    /// <summary>The picture last set as the window's icon.</summary>
+    public Texture? WindowIcon { get; private set; }
+
+    public void SetWindowIcon(Texture icon) => WindowIcon = icon;
 
     public void EndFrame() { }
 

@@ -14,6 +14,8 @@ public class SceneControllerClassicTests
         app.Running.ChangeLife(0, -500);
         app.Settings.Open();
         app.Test.Frames(1);
+        // The way back to the classic interface is in the account window.
+        app.Tap(app.Settings.MyAccountButton);
         return app;
     }
 
@@ -44,7 +46,7 @@ public class SceneControllerClassicTests
     {
         using var app = InAMatch();
 
-        app.Tap(app.Settings.switchClassicButton);
+        app.Tap(app.Settings.myAccountWindow!.switchButton);
         app.Answer("Generic_No");
 
         Assert.Equal(NewMainScene.Name, app.Test.Host.Scenes.ActiveScene.Name);
@@ -57,7 +59,7 @@ public class SceneControllerClassicTests
     public void TheNextStart_GoesStraightToTheClassicScene_AndItsButtonComesBack()
     {
         using var app = InAMatch();
-        app.Tap(app.Settings.switchClassicButton);
+        app.Tap(app.Settings.myAccountWindow!.switchButton);
         app.Answer("Generic_Yes").Restart();
 
         app.Test.Frames(1);

@@ -1,19 +1,29 @@
 using System.Numerics;
 using LifeCounter.App.Content.Theme;
+using LifeCounter.App.NewVersion.Board;
 using LifeCounter.App.NewVersion.Settings;
 using LifeCounter.App.NewVersion.Ui;
 using LifeCounter.Engine.Backend;
 using LifeCounter.Engine.Scenes;
 using LifeCounter.Engine.UI;
+using Image = LifeCounter.Engine.UI.Image;
 
 namespace LifeCounter.App.Content.Scenes;
 
 /// <summary>
-/// The node tree of the settings window: title bar with its close button, a summary of the match
-/// settings, and the way to the classic interface.
+/// The node tree of the settings window: the player-count and starting-life dropdowns, the three
+/// switches, the app icon, help and account buttons, and the skin browser below (beside them on a
+/// wide screen), with the windows the panel opens over itself.
 /// </summary>
 internal static class SettingsPanelLayout
 {
+    public const float DropdownBlockHeight = 116;
+    public const float SwitchRowHeight = 64;
+    public const float IconRowHeight = 72;
+    public const float BottomButtonHeight = 80;
+    public const float Gap = 12;
+    public const float ControlsHeight = DropdownBlockHeight + 3 * SwitchRowHeight + IconRowHeight + BottomButtonHeight + 4 * Gap;
+
     public static SettingsPanel Build(Node parent, UiTheme theme)
     {
         var frame = WindowFactory.CreateWindow<SettingsPanel>("SettingsPanel", parent, new WindowOptions
@@ -26,109 +36,109 @@ internal static class SettingsPanelLayout
         });
         var panel = frame.Window;
         panel.CloseButton = frame.CloseButton;
+        panel.contentRoot = frame.Content;
 
-        float rowHeight = theme.ButtonHeight + theme.Spacing;
-        var players = StepperRow("players", frame.Content, "Settings_Players", 0, theme);
-        panel.playersValueButton = players.Value;
-        panel.playersValueLabel = players.ValueLabel;
-        panel.playersPrevious = players.Previous;
-        panel.playersNext = players.Next;
+        var controls = Node.CreateUI("controls", frame.Content);
+        var browserRoot = Node.CreateUI("browser", frame.Content);
+        var arranger = frame.Content.AddComponent<SettingsPanelArranger>();
+        arranger.controls = controls.Rect;
+        arranger.browser = browserRoot.Rect;
+        arranger.controlsHeight = ControlsHeight;
 
-        var startLife = StepperRow("startLife", frame.Content, "Settings_StartLife", rowHeight + theme.Spacing, theme);
-        panel.startLifeValueButton = startLife.Value;
-        panel.startLifeValueLabel = startLife.ValueLabel;
-        panel.startLifePrevious = startLife.Previous;
-        panel.startLifeNext = startLife.Next;
+        float y = 0;
+        float half = 0.5f;
+        panel.FieldPlayersDropdown = SettingsControls.Dropdown(nameof(SettingsPanel.FieldPlayersDropdown), controls, frame.Panel.Node, "Settings_Players", 0, half, y, theme);
+        panel.StartLifeDropdown = SettingsControls.Dropdown(nameof(SettingsPanel.StartLifeDropdown), controls, frame.Panel.Node, "Settings_StartLife", half, 1, y, theme);
+        y += DropdownBlockHeight + Gap;
+        panel.CounterAnimationsToggle = SettingsControls.SwitchRow(nameof(SettingsPanel.CounterAnimationsToggle), controls, "Settings_CounterAnimationsOff", y, SwitchRowHeight, theme);
+        y += SwitchRowHeight;
+        panel.BackgroundAnimationsToggle = SettingsControls.SwitchRow(nameof(SettingsPanel.BackgroundAnimationsToggle), controls, "Settings_BackgroundAnimationsOff", y, SwitchRowHeight, theme);
+        y += SwitchRowHeight;
+        panel.SoundToggle = SettingsControls.SwitchRow(nameof(SettingsPanel.SoundToggle), controls, "Settings_MuteSounds", y, SwitchRowHeight, theme);
+        y += SwitchRowHeight + Gap;
+        var (disabler, picture, iconButton) = SettingsControls.IconRow(controls, y, IconRowHeight, theme);
+        panel.IconDisabler = disabler;
+        panel.iconPicture = picture;
+        panel.IconButton = iconButton;
+        y += IconRowHeight + Gap;
+        BuildBottomButtons(panel, controls, y, theme);
 
-        var button = WindowFactory.CreateButton(nameof(SettingsPanel.switchClassicButton), frame.Content, "MyAccount_SwitchClassic", ButtonStyle.Secondary, theme);
-        var r = button.Node.Rect!;
-        r.SetInsetAndSizeFromParentEdge(RectEdge.Bottom, theme.Padding, theme.ButtonHeight);
-        r.AnchorMin = r.AnchorMin with { X = 0 };
-        r.AnchorMax = r.AnchorMax with { X = 1 };
-        r.SizeDelta = r.SizeDelta with { X = 0 };
-        panel.switchClassicButton = button;
+        panel.skinThumbnailController = SkinBrowserLayout.Build(browserRoot, theme);
+
+        panel.customLifePanel = BoardControlsFactory.CreateLifeChooser(frame.Panel.Node, theme, nameof(SettingsPanel.customLifePanel));
+        // Its title is long in every language; it gets smaller rather than cut.
+        if (panel.customLifePanel.Node.FindDeep("title")?.GetComponent<Label>() is { } title)
+        {
+            title.AutoSize = true;
+            title.FontSizeMin = 16;
+            title.FontSizeMax = theme.TitleSize;
+        }
+        panel.helpWindow = BuildHelpWindow(frame.Panel.Node, theme);
+        var selector = CustomPanelLayout.BuildSelector(frame.Panel.Node, theme);
+        panel.customPanel = CustomPanelLayout.Build(frame.Panel.Node, selector, theme);
+        panel.iconSelectorPanel = selector;
+        panel.skinThumbnailController.EditorAvailable = true;
+        panel.myAccountWindow = BuildAccountWindow(frame.Panel.Node, theme);
         return panel;
     }
 
-    private readonly record struct Stepper(Button Value, Label ValueLabel, Button Previous, Button Next);
-
-    // A raised strip with the setting's name on the left and its value between two round arrows
-    // on the right. Tapping the value or anywhere else on the strip moves on to the next choice,
-    // like the right arrow.
-    private static Stepper StepperRow(string field, Node content, string captionKey, float top, UiTheme theme)
+    private static void BuildBottomButtons(SettingsPanel panel, Node controls, float top, UiTheme theme)
     {
-        float height = theme.ButtonHeight + theme.Spacing;
-        var row = WindowFactory.CreateImage(field + "Row", content, ThemeRole.SurfaceRaised, theme, theme.CornerMedium);
-        var rowButton = row.Node.AddComponent<Button>();
-        rowButton.TargetGraphic = row;
-        rowButton.PressedScale = 0.99f;
-        var rect = row.Node.Rect!;
+        var row = Node.CreateUI("buttons", controls);
+        Top(row.Rect!, top, BottomButtonHeight);
+        row.AddComponent<EvenRowLayout>().Spacing = theme.Spacing;
+        panel.HelpButton = WindowFactory.CreateButton(nameof(SettingsPanel.HelpButton), row, "Settings_Help", ButtonStyle.Secondary, theme);
+        panel.MyAccountButton = WindowFactory.CreateButton(nameof(SettingsPanel.MyAccountButton), row, "Settings_MyAccount", ButtonStyle.Secondary, theme);
+
+        // A breathing dot on the account button for new users.
+        var light = WindowFactory.CreateImage(nameof(SettingsPanel.MyAccountButtonLight), panel.MyAccountButton.Node, ThemeRole.Accent, theme);
+        light.Shape = ImageShape.Ellipse;
+        light.RaycastTarget = false;
+        SettingsShapes.Pin(light.Node.Rect!, Vector2.One, new Vector2(22, 22), new Vector2(-16, -16));
+        panel.MyAccountButtonLight = light.Node;
+    }
+
+    // The help text with the version under it, so the version can always be read somewhere.
+    private static Window BuildHelpWindow(Node parent, UiTheme theme)
+    {
+        var frame = WindowFactory.CreateHelpPanel(parent, theme);
+        var body = frame.Content.Find("body")!.Rect!;
+        body.OffsetMin = new Vector2(0, theme.CaptionSize * 2);
+        var version = WindowFactory.CreateVersionLabel("versionText", frame.Content, theme);
+        version.Node.Rect!.SetInsetAndSizeFromParentEdge(RectEdge.Bottom, 0, theme.CaptionSize * 1.6f);
+        Stretch(version.Node.Rect);
+        return frame.Window;
+    }
+
+    private static MyAccountPanel BuildAccountWindow(Node parent, UiTheme theme)
+    {
+        var frame = WindowFactory.CreateWindow<MyAccountPanel>(nameof(SettingsPanel.myAccountWindow), parent, new WindowOptions
+        {
+            TitleKey = "MyAccount_Title",
+            Theme = theme,
+        });
+        var window = frame.Window;
+        var button = WindowFactory.CreateButton(nameof(MyAccountPanel.switchButton), frame.Content, "MyAccount_SwitchClassic", ButtonStyle.Primary, theme);
+        Top(button.Node.Rect!, theme.Spacing, theme.ButtonHeight);
+        window.switchButton = button;
+        var version = WindowFactory.CreateVersionLabel("versionText", frame.Content, theme);
+        version.Node.Rect!.SetInsetAndSizeFromParentEdge(RectEdge.Bottom, 0, theme.CaptionSize * 1.6f);
+        Stretch(version.Node.Rect);
+        return window;
+    }
+
+    /// <summary>Full width, <paramref name="height"/> tall, <paramref name="top"/> below the parent's top.</summary>
+    public static void Top(RectTransform rect, float top, float height)
+    {
         rect.SetInsetAndSizeFromParentEdge(RectEdge.Top, top, height);
+        Stretch(rect);
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
         rect.AnchorMin = rect.AnchorMin with { X = 0 };
         rect.AnchorMax = rect.AnchorMax with { X = 1 };
         rect.SizeDelta = rect.SizeDelta with { X = 0 };
-
-        float arrow = theme.IconButtonSize;
-        float inset = (height - arrow) / 2;
-        const float valueWidth = 230;
-        float right = inset;
-
-        var next = Arrow(field + "Next", row.Node, pointsRight: true, theme);
-        WindowFactory.SetOffsets(next.Node.Rect!, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-right - arrow, -arrow / 2), new Vector2(-right, arrow / 2));
-        right += arrow;
-
-        var value = WindowFactory.CreateLabel(field + "ValueButton", row.Node, null, TextRole.Heading, theme);
-        value.Alignment = TextHorizontalAlignment.Center;
-        value.VerticalAlignment = TextVerticalAlignment.Middle;
-        value.WordWrap = false;
-        value.AutoSize = true;
-        value.FontSizeMin = theme.CaptionSize;
-        value.FontSizeMax = theme.HeadingSize;
-        value.Overflow = TextOverflowMode.Ellipsis;
-        var valueButton = value.Node.AddComponent<Button>();
-        valueButton.TargetGraphic = value;
-        valueButton.PressedScale = 0.95f;
-        // The rest of the strip acts as the value does.
-        rowButton.OnClick += valueButton.Click;
-        WindowFactory.SetOffsets(value.Node.Rect!, new Vector2(1, 0), new Vector2(1, 1), new Vector2(-right - valueWidth, 0), new Vector2(-right, 0));
-        right += valueWidth;
-
-        var previous = Arrow(field + "Previous", row.Node, pointsRight: false, theme);
-        WindowFactory.SetOffsets(previous.Node.Rect!, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-right - arrow, -arrow / 2), new Vector2(-right, arrow / 2));
-        right += arrow + theme.Spacing;
-
-        var caption = WindowFactory.CreateLabel("caption", row.Node, captionKey, TextRole.Body, theme, ThemeRole.TextSecondary);
-        caption.VerticalAlignment = TextVerticalAlignment.Middle;
-        caption.WordWrap = false;
-        caption.Overflow = TextOverflowMode.Ellipsis;
-        WindowFactory.ShrinkBeforeCutting(caption, theme);
-        caption.RaycastTarget = false;
-        WindowFactory.SetOffsets(caption.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(theme.Padding, 0), new Vector2(-right, 0));
-        return new Stepper(valueButton, value, previous, next);
-    }
-
-    // A round button with a chevron drawn from two bars, so it needs no glyph from the font.
-    private static Button Arrow(string name, Node parent, bool pointsRight, UiTheme theme)
-    {
-        var image = WindowFactory.CreateImage(name, parent, ThemeRole.Neutral, theme);
-        image.Shape = ImageShape.Ellipse;
-        var button = image.Node.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.PressedScale = 0.92f;
-        float size = theme.IconButtonSize;
-        float length = size * 0.3f;
-        float half = length * 0.3536f; // length / 2 / sqrt(2): the bar ends meet at the tip
-        float side = pointsRight ? 1 : -1;
-        foreach (float up in new[] { 1f, -1f })
-        {
-            var bar = WindowFactory.CreateImage(up > 0 ? "upper" : "lower", image.Node, ThemeRole.OnNeutral, theme, 2);
-            bar.RaycastTarget = false;
-            var r = bar.Node.Rect!;
-            r.AnchorMin = r.AnchorMax = new Vector2(0.5f);
-            r.SizeDelta = new Vector2(length, 5);
-            r.AnchoredPosition = new Vector2(0, up * half);
-            r.LocalEulerAngles = new Vector3(0, 0, -side * up * 45f);
-        }
-        return button;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = 0 };
     }
 }

@@ -129,7 +129,8 @@ public sealed partial class ControlBoard
         return string.IsNullOrEmpty(user.Name) ? UserData.GetDefaultName(user.Number) : user.Name;
     }
 
-    private static CounterData SkinOf(UserPlayData player) => SkinManager.Instance.GetSkin(player.SkinId);
+    // Through the entry, so the skin editor's working copy shows in its previews.
+    private static CounterData SkinOf(UserPlayData player) => player.GetSkin();
 
     private static InterfaceMode InterfaceModeOf(CounterData skin) => skin.Background?.InterfaceMode ?? InterfaceMode.Dark;
 

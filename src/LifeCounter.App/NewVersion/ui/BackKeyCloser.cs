@@ -11,7 +11,8 @@ namespace LifeCounter.App.NewVersion.Ui;
 /// The platform's back key (Escape on the desktop): each press closes the topmost of what is open
 /// over the table — the pop-up's message first (answered as its cancel button, or its only button),
 /// then the calculator opened last, then the windows in <see cref="windows"/>, topmost first. The
-/// settings window closes through its own close path, so unsaved changes are still asked about.
+/// settings window steps back through what is open inside it, then closes through its own close
+/// path, so unsaved changes are still asked about.
 /// </summary>
 public sealed class BackKeyCloser : Component
 {
@@ -35,7 +36,7 @@ public sealed class BackKeyCloser : Component
         foreach (var window in windows)
         {
             if (window == null || !window.IsOpen) continue;
-            if (window is SettingsPanel settings) settings.OnClickClose();
+            if (window is SettingsPanel settings) settings.Back();
             else window.Close();
             return true;
         }
