@@ -2,7 +2,7 @@
 # Screenshots of the settings window and the skin editor in the window under Xvfb, into the
 # directory given (default: .): settings-{dark,light}-{top,dropdown,carousel,grid,preview}.png
 # from tools/settings-screenshots.script (the light look comes from the first player choosing
-# Glacier), and editor.png, chooser-{background,sounds,dice,app-icon}.png from
+# Glacier), and editor.png, chooser-{background,numbers,sounds,dice,coins,app-icon}.png from
 # tools/skin-editor-screenshots.script. With ImageMagick the pictures lose their alpha channel and
 # the panel pictures keep the part they show, to keep the files small.
 set -e
@@ -32,6 +32,6 @@ for look in dark light; do
     shrink /tmp/settings-shots/$look-grid.png "$out/settings-$look-grid.png" 720x640+0+640
     shrink /tmp/settings-shots/$look-preview.png "$out/settings-$look-preview.png" ""
 done
-for shot in editor chooser-background chooser-sounds chooser-dice chooser-app-icon; do
+for shot in editor chooser-background chooser-numbers chooser-sounds chooser-dice chooser-coins chooser-app-icon; do
     shrink /tmp/editor-shots/$shot.png "$out/$shot.png" ""
 done

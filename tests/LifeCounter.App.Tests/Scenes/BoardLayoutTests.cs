@@ -20,13 +20,18 @@ public class BoardLayoutTests
     /// <summary>Smallest side of a control in screen pixels: a fingertip across the table.</summary>
     private const float Fingertip = 44;
 
+    /// <summary>Smallest height of the life's digits in screen pixels: readable from across the table.</summary>
+    private const float ReadableDigits = 28;
+
+    // A lining digit stands about seven tenths of the font size.
+    private const float DigitShare = 0.7f;
+
     public static readonly (int W, int H)[] WindowSizes = [(720, 1280), (1280, 720), (1400, 800), (800, 1400)];
 
 
-    // The first window on a 1080-px screen is 540 × 960; one and two players fit it too. (Four
-    // players' fields are then too small for every cluster, a readable number and the calculator.)
+    // The first window on a 1080-px screen is 540 × 960; four players also get it turned on its side.
     private static IEnumerable<(int W, int H)> BoardSizes(int players) =>
-        players < 4 ? WindowSizes.Append((540, 960)) : WindowSizes;
+        players < 4 ? WindowSizes.Append((540, 960)) : WindowSizes.Append((540, 960)).Append((960, 540));
 
     public static TheoryData<int, int> PlayersAndLooks()
     {
@@ -99,6 +104,15 @@ public class BoardLayoutTests
         if (board.countdownUpdater != null) yield return ("clock", board.countdownUpdater.Node);
     }
 
+    // The digits' height on screen: the font size the number is drawn at, in screen pixels.
+    private static float DigitHeight(TestHost t, Label label)
+    {
+        var rect = label.Node.Rect!;
+        var onScreen = t.Host.Ui.ScreenRect(label.Node);
+        float pixelsPerUnit = MathF.Sqrt(onScreen.Width * onScreen.Height / (rect.Width * rect.Height));
+        return label.FontSizeUsed * pixelsPerUnit * DigitShare;
+    }
+
     private static bool Shown(Node node) => node.ActiveInHierarchy && node.Rect is { Width: > 0, Height: > 0 };
 
     private static string Describe(RectF r) => $"{r.Width:0.#}×{r.Height:0.#} px at ({r.X:0},{r.Y:0})";
@@ -116,6 +130,11 @@ public class BoardLayoutTests
         foreach (var (name, rect) in readouts)
             if (name is "number" or "name" && (Math.Max(rect.Width, rect.Height) < Fingertip || Math.Min(rect.Width, rect.Height) < 20))
                 yield return $"the {name} has only {Describe(rect)}";
+        if (board.CounterNumber?.NumberText is { } digits && Shown(digits.Node))
+        {
+            float height = DigitHeight(t, digits);
+            if (height < ReadableDigits) yield return $"the number's digits are only {height:0.#} px tall (\"{digits.Text}\")";
+        }
         var controls = Controls(board).Where(c => Shown(c.Node)).Select(c => (c.Name, Rect: ui.ScreenRect(c.Node))).ToList();
         for (int i = 0; i < controls.Count; i++)
         {
@@ -181,7 +200,7 @@ public class BoardLayoutTests
             Assert.True(strip.IsSettingsOnly);
             Assert.All(Controls(strip).Where(c => !c.Name.StartsWith("menu ")), c => Assert.False(c.Node.ActiveInHierarchy, c.Name + " shows on the strip"));
             Assert.False(strip.countdownUpdater!.Node.ActiveInHierarchy, "the strip repeats the first player's clock");
-            foreach (var (w, h) in WindowSizes.Append((540, 960)))
+            foreach (var (w, h) in BoardSizes(players))
             {
                 Resize(t, w, h);
                 var stripRect = t.Host.Ui.ScreenRect(strip.Node);

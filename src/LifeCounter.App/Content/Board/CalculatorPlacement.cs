@@ -7,13 +7,18 @@ namespace LifeCounter.App.Content.Board;
 /// <summary>
 /// Spreads a board's calculator over its player's half of the table: from the board's bottom
 /// edge (where the player sits) to the middle of the window, or the whole board when that is
-/// deeper, across the board's width. It stays a child of the board, so it is turned the same way,
+/// deeper, across the board's width; on a small window it reaches further, so its keys stay a
+/// fingertip wide. It stays a child of the board, so it is turned the same way,
 /// and it draws on a layer of its own above every field and the shared menu strip.
 /// </summary>
 public sealed class CalculatorPlacement : Component
 {
     /// <summary>Above the table, below the windows and pop-ups of the scene.</summary>
     public const int LayerOrder = 5;
+
+    // Screen pixels a card needs across its title, display and three rows of fingertip keys.
+    private const float ShallowestCard = 340;
+    private const float DeepestShare = 0.7f;
 
     protected override void Awake()
     {
@@ -45,7 +50,12 @@ public sealed class CalculatorPlacement : Component
         }
         float x0 = Math.Max(0, min.X), x1 = Math.Min(board.Width, max.X);
         float y0 = Math.Max(0, min.Y);
-        float y1 = Math.Min(max.Y, Math.Max(board.Height, y0 + (max.Y - min.Y) / 2));
+        // Half the window, unless that is too shallow for a keypad a fingertip deep: then up to
+        // most of the window, the card still centred on its player's half.
+        float depth = max.Y - min.Y;
+        float scale = screen.GetComponent<Canvas>()?.ScaleFactor ?? 1;
+        float least = Math.Min(ShallowestCard / Math.Max(scale, 0.01f), DeepestShare * depth);
+        float y1 = Math.Min(max.Y, Math.Max(board.Height, y0 + Math.Max(depth / 2, least)));
         if (x1 <= x0 || y1 <= y0) return;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(x1 - x0, y1 - y0);

@@ -18,7 +18,7 @@ public sealed partial class ControlBoardScaler
         if (topMenu == null) return (h, default, 0);
         float km = room.For(TopMenuFactory.ButtonSize, Math.Max(room.Scale, 0.01f));
         menuScale = km;
-        float row = (TopMenuFactory.ButtonSize + 2 * TopMenuFactory.Padding + 8) * km;
+        float row = (TopMenuFactory.ButtonSize + 2 * TopMenuFactory.Padding) * km;
         float height = Math.Max(row, Math.Min(menuHeight * room.Scale, 0.12f * h));
         topMenu.AnchorMin = topMenu.AnchorMax = topMenu.Pivot = new Vector2(0.5f, 1);
         topMenu.AnchoredPosition = Vector2.Zero;
@@ -66,11 +66,11 @@ public sealed partial class ControlBoardScaler
     }
 
     // Puts a section's left edge at x (menu units); returns where the next item may start.
-    private static float PlaceSection(TopMenuSectionController? section, float x, float space)
+    private static float PlaceSection(TopMenuSectionController? section, float x, float space, float? knownWidth = null)
     {
         var r = section?.Node.Rect;
         if (r == null) return x;
-        float width = SectionWidth(section);
+        float width = knownWidth ?? SectionWidth(section);
         r.AnchorMin = new Vector2(0, 0);
         r.AnchorMax = new Vector2(0, 1);
         r.Pivot = new Vector2(0, 0.5f);
@@ -91,15 +91,40 @@ public sealed partial class ControlBoardScaler
         topMenu.AnchoredPosition = Vector2.Zero;
         topMenu.SizeDelta = new Vector2(w / k, h / k);
         topMenu.LocalScale = new Vector3(k, k, 1);
-        // The sections one after the other, the whole row centred in the strip.
-        float space = TopMenuFactory.Spacing;
-        float left = SectionWidth(board.leftMenuContainer), middle = SectionWidth(board.middleMenuContainer), right = SectionWidth(board.rightMenuContainer);
-        int shown = (left > 0 ? 1 : 0) + (middle > 0 ? 1 : 0) + (right > 0 ? 1 : 0);
-        float total = left + middle + right + space * Math.Max(0, shown - 1);
-        float x = Math.Max(0, (w / k - total) / 2);
-        x = PlaceSection(board.leftMenuContainer, x, space);
-        x = PlaceSection(board.middleMenuContainer, x, space);
-        PlaceSection(board.rightMenuContainer, x, space);
+        // The sections one after the other, the whole row centred in the strip. A strip too short
+        // for the usual spacing (a side strip on a small window) spaces its buttons evenly closer.
+        TopMenuSectionController?[] sections = [board.leftMenuContainer, board.middleMenuContainer, board.rightMenuContainer];
+        float buttons = 0;
+        int count = 0, shown = 0;
+        foreach (var section in sections)
+        {
+            var (width, n) = ButtonsOf(section);
+            buttons += width;
+            count += n;
+            if (n > 0) shown++;
+        }
+        float space = TopMenuFactory.Spacing, usual = buttons + count * space + shown * 2 * TopMenuFactory.Padding - space;
+        float length = w / k;
+        float gap = usual <= length || count == 0 ? space : Math.Max(0, (length - buttons) / count);
+        float pad = gap < space ? gap / 2 : TopMenuFactory.Padding, between = gap < space ? 0 : space;
+        float total = 0;
+        foreach (var section in sections)
+        {
+            var (width, n) = ButtonsOf(section);
+            if (n > 0) total += width + (n - 1) * gap + 2 * pad;
+        }
+        total += between * Math.Max(0, shown - 1);
+        float x = Math.Max(0, (length - total) / 2);
+        foreach (var section in sections)
+        {
+            var (width, n) = ButtonsOf(section);
+            if (section?.Node.GetComponentInChildren<HorizontalLayoutGroup>() is { } row)
+            {
+                row.Spacing = gap;
+                row.Padding = new LayoutPadding(pad, pad, TopMenuFactory.Padding, TopMenuFactory.Padding);
+            }
+            if (n > 0) x = PlaceSection(section, x, between, width + (n - 1) * gap + 2 * pad);
+        }
         var clock = board.countdownUpdater?.Node.Rect;
         if (clock != null)
         {
@@ -117,5 +142,23 @@ public sealed partial class ControlBoardScaler
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf && children[i].GetComponent<TopMenuButtonObject>() != null) return row.Node.Rect?.Width ?? 0;
         return 0;
+    }
+
+    // The total width of a section's shown menu buttons (menu units) and how many there are.
+    private static (float Width, int Count) ButtonsOf(TopMenuSectionController? section)
+    {
+        if (section == null || !section.Node.ActiveSelf) return (0, 0);
+        var row = section.Node.GetComponentInChildren<HorizontalLayoutGroup>();
+        if (row == null) return (0, 0);
+        float width = 0;
+        int count = 0;
+        var children = row.Node.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<TopMenuButtonObject>() != null)
+            {
+                width += children[i].Rect?.Width ?? 0;
+                count++;
+            }
+        return (width, count);
     }
 }

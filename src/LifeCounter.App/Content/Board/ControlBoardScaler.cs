@@ -12,9 +12,11 @@ namespace LifeCounter.App.Content.Board;
 /// Lays the board out for the field it sits on, so the controls never cover the counter and every
 /// control stays a fingertip wide on screen. It works out how many screen pixels a board unit
 /// takes and never lets a control shrink below <see cref="fingertip"/> pixels: margins shrink
-/// first, then the value and sign clusters wrap into more lines, and the number takes what is left.
+/// first, then the value and sign clusters wrap into more lines (a cramped number gets narrower
+/// value buttons that fit one line), and the number takes what is left.
 /// The menu runs across the top with the clock beside its left section and the name under it (or
-/// beside it in the menu row when the field is too short for both). On a tall field the values and
+/// beside it in the menu row when the field is too short for both, or when that leaves the number
+/// clearly more room). A very short field puts the projected life beside a short preview strip. On a tall field the values and
 /// the signs run as rows between the number and the life bar; on any other field they do so too
 /// when that leaves the number more room, else they stand at the two short ends with the preview
 /// strip under the number or beside it. A cramped field draws its controls smaller, down to a
@@ -49,7 +51,11 @@ public sealed partial class ControlBoardScaler : Component
 
     // The projected life hangs under the preview strip.
     private const float ResultHeight = 70;
+    // Or stands beside it on a very short field.
+    private const float ResultBeside = 200;
     private const float NameHeight = 96;
+    // The shortest stretch of the menu row, in fingertips, that takes the name (it shrinks to fit).
+    private const float NameInRowWidth = 2.25f;
     // The smallest side of each cluster's controls at scale 1.
     private static readonly float ValueSide = BoardControlsFactory.ValueButtonSize.Y;
     private static readonly float SignSide = BoardControlsFactory.IconButtonSize.X;
@@ -58,7 +64,8 @@ public sealed partial class ControlBoardScaler : Component
     private const float ShortestStrip = 380;
     // The box the number fills on a round life bar, as shares of its diameter: it crosses the ring sideways.
     private static readonly Vector2 RingHole = new(1f, 0.6f);
-    private const float WideRingHole = 1.6f;
+    // Past the ring on both sides, the number may also stand a little taller.
+    private static readonly Vector2 WideRingHole = new(1.6f, 0.66f);
 
     // The board asks for one or two values per line (two on a two-player board); more lines may be
     // needed to keep the buttons a fingertip wide. What the scaler wrote last tells the two apart.
@@ -93,20 +100,32 @@ public sealed partial class ControlBoardScaler : Component
         float s = Math.Clamp(Math.Min(w / referenceSize.X, h / referenceSize.Y), minScale, maxScale);
         CurrentScale = s;
         IsTall = h >= w * tallAspect;
-        var room = new Room(s, unit, Math.Min(margin * s, 0.03f * Math.Min(w, h)), Math.Max(2, Math.Min(gap * s, 0.02f * Math.Min(w, h))));
+        var room = new Room(s, unit, Math.Min(margin * s, 0.03f * Math.Min(w, h)), Math.Max(2, Math.Min(gap * s, 0.02f * Math.Min(w, h))),
+            BoardControlsFactory.ValueButtonSize);
 
         var background = board?.CounterBackground;
         var (menuBottom, slot, clockBelow) = PlaceMenu(board, w, h, room);
         var ring = RingLayer(background);
         float barTop = (ring != null ? room.Margin : BarTop(background, h)) + room.Gap;
         float nameHeight = Math.Max(Math.Min(0.11f * h, NameHeight * s), 0.75f * unit);
-        bool nameInMenu = !IsTall && clockBelow == 0 && menuBottom - nameHeight - barTop < 3.2f * unit && slot.Width >= 4 * unit;
-        float top;
+        // The name goes in the menu row on a short field, or on any other when that leaves the
+        // number clearly more room; else in a band of its own under the menu.
+        bool rowTakesName = !IsTall && clockBelow == 0 && slot.Width >= NameInRowWidth * unit;
+        float bandTop = menuBottom - nameHeight - room.Gap, rowTop = menuBottom - room.Gap;
+        var (bandRoom, bandRows, bandControls) = Choose(w, s, room, barTop, bandTop);
+        bool nameInMenu = rowTakesName && menuBottom - nameHeight - barTop < 3.2f * unit;
+        var (rows, controls) = (bandRows, bandControls);
+        if (rowTakesName)
+        {
+            var (rowRoom, inRow, rowControls) = Choose(w, s, room, barTop, rowTop);
+            nameInMenu |= rowRoom > bandRoom * BetterBy;
+            if (nameInMenu) (rows, controls) = (inRow, rowControls);
+        }
+        float top = nameInMenu ? rowTop : bandTop;
         var plate = background?.NameText?.Node.Parent?.Rect;
         if (nameInMenu)
         {
             if (plate != null) Span(plate, slot.X, slot.Y, slot.XMax, slot.YMax, w, h);
-            top = menuBottom - room.Gap;
         }
         else
         {
@@ -117,27 +136,7 @@ public sealed partial class ControlBoardScaler : Component
             float right = w - 2 * inset >= 0.5f * (w - 2 * room.Margin) ? w - inset : w - room.Margin;
             if (clockBelow > 0) PlaceClockBeside(board, h, menuBottom, nameHeight);
             if (plate != null) Span(plate, inset, nameBottom, right, menuBottom, w, h);
-            top = nameBottom - room.Gap;
         }
-
-        // Rows on a tall field; on any other, whichever arrangement leaves the number more room.
-        // Controls shrink (never below a fingertip) while that gives the number clearly more room.
-        // The trials only measure; the chosen one is then laid out.
-        var (rows, controls) = (IsTall, room);
-        float best = -1;
-        applying = false;
-        foreach (float share in ControlShares)
-        {
-            var candidate = room with { Scale = s * share };
-            for (int arrangement = IsTall ? 1 : 0; arrangement < 2; arrangement++)
-            {
-                bool asRows = arrangement == 1;
-                float score = NumberRoom(asRows ? FitRows(w, candidate, barTop, top) : FitColumns(w, candidate, barTop, top));
-                if (score <= best * BetterBy) continue;
-                (best, rows, controls) = (score, asRows, candidate);
-            }
-        }
-        applying = true;
         var area = rows ? FitRows(w, controls, barTop, top) : FitColumns(w, controls, barTop, top);
         NumberArea = area;
         if (ring != null) area = AroundTheNumber(ring, area, w, h);
@@ -145,8 +144,36 @@ public sealed partial class ControlBoardScaler : Component
         if (container != null) Span(container, area.X, area.Y, area.XMax, area.YMax, w, h);
     }
 
+    // Rows on a tall field; on any other, whichever arrangement leaves the number more room.
+    // Controls shrink (never below a fingertip) while that gives the number clearly more room.
+    // The trials only measure; the chosen one is then laid out.
+    private (float NumberRoom, bool Rows, Room Controls) Choose(float w, float s, Room room, float bottom, float top)
+    {
+        var (rows, controls) = (IsTall, room);
+        float best = -1;
+        applying = false;
+        foreach (var cell in ValueCells)
+        {
+            // The narrow value buttons only where the usual ones leave the number cramped.
+            if (best >= RoomyNumber * room.Fingertip) break;
+            foreach (float share in ControlShares)
+            {
+                var candidate = room with { Scale = s * share, ValueCell = cell };
+                for (int arrangement = IsTall ? 1 : 0; arrangement < 2; arrangement++)
+                {
+                    bool asRows = arrangement == 1;
+                    float score = NumberRoom(asRows ? FitRows(w, candidate, bottom, top) : FitColumns(w, candidate, bottom, top));
+                    if (score <= best * BetterBy) continue;
+                    (best, rows, controls) = (score, asRows, candidate);
+                }
+            }
+        }
+        applying = true;
+        return (best, rows, controls);
+    }
+
     /// <summary>The sizes a layout works with: the comfortable scale, a fingertip in board units, margin and gap.</summary>
-    private readonly record struct Room(float Scale, float Fingertip, float Margin, float Gap)
+    private readonly record struct Room(float Scale, float Fingertip, float Margin, float Gap, Vector2 ValueCell)
     {
         /// <summary>The scale for controls whose smallest side is <paramref name="side"/>, kept a fingertip wide, shrunk towards <paramref name="fit"/>.</summary>
         public float For(float side, float fit = float.MaxValue) => Math.Max(Fingertip / side, Math.Min(Scale, fit));
@@ -173,7 +200,7 @@ public sealed partial class ControlBoardScaler : Component
         y += signs.Y * ks + room.Gap;
 
         int valueLines = ValueLines(rows: true, room, width);
-        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: true, valueLines);
+        var values = Shaped(valueGrid, room.ValueCell, rows: true, valueLines);
         float kv = room.For(ValueSide, width / values.X);
         Place(valueBlock, w / 2, y + values.Y * kv / 2, kv);
         y += values.Y * kv + room.Gap;
@@ -189,7 +216,7 @@ public sealed partial class ControlBoardScaler : Component
         float mid = (bottom + top) / 2;
 
         int valueLines = ValueLines(rows: false, room, height);
-        var values = Shaped(valueGrid, BoardControlsFactory.ValueButtonSize, rows: false, valueLines);
+        var values = Shaped(valueGrid, room.ValueCell, rows: false, valueLines);
         float kv = room.For(ValueSide, height / values.Y);
         float left = room.Margin;
         Place(valueBlock, left + values.X * kv / 2, mid, kv);
@@ -245,6 +272,18 @@ public sealed partial class ControlBoardScaler : Component
         var beside = fits && stripHeight * kpBeside <= height + 0.5f
             ? new RectF(left, bottom, Math.Max(0, between - strip.X * kpBeside - room.Gap), height)
             : default;
+        // On a field too short even for that, a short strip with the projected life beside it, not under it.
+        float kpFlat = room.For(OkSide, height / strip.Y);
+        float flatWidth = (ShortestStrip + 10 + ResultBeside) * kpFlat;
+        var flat = fits && strip.Y * kpFlat <= height + 0.5f && flatWidth < between
+            ? new RectF(left, bottom, Math.Max(0, between - flatWidth - room.Gap), height)
+            : default;
+        float best = Math.Max(NumberRoom(under), Math.Max(NumberRoom(beside), NumberRoom(flat)));
+        if (best > 0 && NumberRoom(flat) >= best && NumberRoom(beside) < best)
+        {
+            PlacePreview(right - flatWidth + ShortestStrip * kpFlat / 2, mid, kpFlat, ShortestStrip, resultBeside: true);
+            return flat;
+        }
         if (NumberRoom(beside) > NumberRoom(under))
         {
             PlacePreview(right - strip.X * kpBeside / 2, mid + (ResultHeight - 10) * kpBeside / 2, kpBeside, strip.X);
@@ -258,7 +297,7 @@ public sealed partial class ControlBoardScaler : Component
     {
         if (valueGrid == null) return 1;
         if (valueGrid.ConstraintCount != writtenValueLines) askedValueLines = Math.Max(1, valueGrid.ConstraintCount);
-        int lines = LinesToFit(valueGrid, BoardControlsFactory.ValueButtonSize, rows, room.For(ValueSide), length, extra: 0, askedValueLines);
+        int lines = LinesToFit(valueGrid, room.ValueCell, rows, room.For(ValueSide), length, extra: 0, askedValueLines);
         if (applying) writtenValueLines = lines;
         return lines;
     }
@@ -266,9 +305,22 @@ public sealed partial class ControlBoardScaler : Component
     private enum LockPlace { Below, InCell, After }
 
     // The strip's buttons sit at its ends and its text stretches between them, so it can be shortened.
-    private void PlacePreview(float x, float y, float k, float width)
+    // The projected life hangs under the strip, or stands to its right.
+    private void PlacePreview(float x, float y, float k, float width, bool resultBeside = false)
     {
-        if (preview != null && applying) preview.SizeDelta = new Vector2(width, BoardControlsFactory.PreviewStripSize.Y);
+        if (preview != null && applying)
+        {
+            preview.SizeDelta = new Vector2(width, BoardControlsFactory.PreviewStripSize.Y);
+            if (preview.Node.GetComponent<ControlBoardPreviewContainer>()?.resultPreviewText is { } result && result.Node.Rect is { } r)
+            {
+                r.AnchorMin = resultBeside ? new Vector2(1, 0) : Vector2.Zero;
+                r.AnchorMax = resultBeside ? Vector2.One : new Vector2(1, 0);
+                r.Pivot = resultBeside ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
+                r.SizeDelta = resultBeside ? new Vector2(ResultBeside, 0) : new Vector2(0, ResultHeight - 10);
+                r.AnchoredPosition = resultBeside ? new Vector2(10, 0) : new Vector2(0, -10);
+                result.VerticalAlignment = resultBeside ? TextVerticalAlignment.Middle : TextVerticalAlignment.Top;
+            }
+        }
         Place(preview, x, y, k);
     }
 
@@ -280,6 +332,12 @@ public sealed partial class ControlBoardScaler : Component
     // The control sizes tried, as shares of the comfortable scale, largest first; a smaller one is
     // taken only when it gives the number this much more room.
     private static readonly float[] ControlShares = [1f, 0.8f, 0.64f];
+
+    // The value buttons' cells: the usual ones, then narrower ones that still hold "1000", so a
+    // narrow field can take all four values in one line.
+    // A number this many fingertips tall needs no narrower value buttons.
+    private const float RoomyNumber = 2.5f;
+    private static readonly Vector2[] ValueCells = [BoardControlsFactory.ValueButtonSize, new(140, BoardControlsFactory.ValueButtonSize.Y)];
     private const float BetterBy = 1.15f;
 
     // How large a four-digit number can be drawn in an area.
@@ -332,6 +390,7 @@ public sealed partial class ControlBoardScaler : Component
     {
         if (grid != null && applying)
         {
+            grid.CellSize = cell;
             grid.Constraint = rows ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
             grid.ConstraintCount = lines;
         }
@@ -372,8 +431,8 @@ public sealed partial class ControlBoardScaler : Component
         var centre = area.Center;
         Span(ring, centre.X - side / 2, centre.Y - side / 2, centre.X + side / 2, centre.Y + side / 2, w, h);
         // On a short, wide area the number may reach past the ring on both sides.
-        float across = area.Width > 1.5f * area.Height ? WideRingHole : RingHole.X;
-        var box = new Vector2(Math.Min(area.Width, across * side), RingHole.Y * side);
+        bool wide = area.Width > 1.5f * area.Height;
+        var box = new Vector2(Math.Min(area.Width, (wide ? WideRingHole.X : RingHole.X) * side), (wide ? WideRingHole.Y : RingHole.Y) * side);
         return new RectF(centre.X - box.X / 2, centre.Y - box.Y / 2, box.X, box.Y);
     }
 

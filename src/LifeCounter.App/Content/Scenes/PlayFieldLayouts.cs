@@ -51,9 +51,10 @@ public static class PlayFieldLayouts
         new("One per edge", ScreenOrientation.Portrait,
             [Area(0, 0, 1, 0.25f), Area(0.545f, 0.25f, 1, 0.75f, 90), Area(0, 0.75f, 1, 1, 180), Area(0, 0.25f, 0.455f, 0.75f, 270)],
             Area(0.455f, 0.3f, 0.545f, 0.7f, 90)),
+        // The strip between the two rows stays a fingertip thick on a window turned on its side too.
         new("Two by two", ScreenOrientation.Portrait,
-            [Area(0, 0, 0.5f, 0.46f), Area(0.5f, 0, 1, 0.46f), Area(0.5f, 0.54f, 1, 1, 180), Area(0, 0.54f, 0.5f, 1, 180)],
-            Area(0.1f, 0.46f, 0.9f, 0.54f)),
+            [Area(0, 0, 0.5f, 0.455f), Area(0.5f, 0, 1, 0.455f), Area(0.5f, 0.545f, 1, 1, 180), Area(0, 0.545f, 0.5f, 1, 180)],
+            Area(0.1f, 0.455f, 0.9f, 0.545f)),
         new("Two by two, landscape", ScreenOrientation.LandscapeLeft,
             [Area(0, 0, 0.5f, 0.45f), Area(0.5f, 0, 1, 0.45f), Area(0.5f, 0.55f, 1, 1, 180), Area(0, 0.55f, 0.5f, 1, 180)],
             Area(0.25f, 0.45f, 0.75f, 0.55f)),

@@ -263,6 +263,9 @@ public static partial class BoardControlsFactory
         /// <summary>0: as <see cref="aspect"/>; else a parent narrower than the card gets a card down to this aspect, taller.</summary>
         public float narrowAspect;
 
+        // The shape from which a parent counts as wide.
+        private const float WideningFrom = 1.2f;
+
         /// <summary>Whether the card took its wide shape at the last fit.</summary>
         public bool IsWide { get; private set; }
 
@@ -270,10 +273,12 @@ public static partial class BoardControlsFactory
         {
             var area = Node.Rect;
             if (area == null || card == null) return;
-            IsWide = wideAspect > 0 && area.Width > area.Height * 1.2f;
+            IsWide = wideAspect > 0 && area.Width > area.Height * WideningFrom;
             var room = Vector2.Min(area.Size - new Vector2(2 * margin), IsWide ? wideMaxSize : maxSize);
             float shape = IsWide ? wideAspect : aspect;
             if (!IsWide && narrowAspect > 0 && room.Y > 0) shape = Math.Clamp(room.X / room.Y, narrowAspect, aspect);
+            // A wide parent that is not wide enough for the wide card keeps its depth: the card gets less wide, not shallower.
+            if (IsWide && room.Y > 0) shape = Math.Clamp(room.X / room.Y, WideningFrom, wideAspect);
             var size = room.X / room.Y > shape ? new Vector2(room.Y * shape, room.Y) : new Vector2(room.X, room.X / shape);
             card.AnchorMin = card.AnchorMax = new Vector2(0.5f);
             card.SizeDelta = Vector2.Max(size, Vector2.Zero);
