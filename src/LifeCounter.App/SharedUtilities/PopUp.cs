@@ -32,6 +32,9 @@ public sealed class PopUp : Singleton<PopUp>
 
     private sealed record Message(string Label, string ActionLabel, Action? Action, string? CancelLabel, Action? Cancel, string[] Formats)
     {
+        // The back key takes such a question away unanswered instead of pressing its cancel button.
+        public bool BackDismisses { get; init; }
+
         public bool SameText(Message other) => Label == other.Label && Formats.SequenceEqual(other.Formats);
     }
 
@@ -54,12 +57,26 @@ public sealed class PopUp : Singleton<PopUp>
         Instance.ShowMessage(new Message(label, actionButtonLabel, actionButtonCallback,
             string.IsNullOrEmpty(cancelButtonLabel) ? null : cancelButtonLabel, cancelButtonCallback, optionalFormats ?? []));
 
-    /// <summary>Answers the message in front as its cancel button would, or as its only button when it has none: the back key.</summary>
+    /// <summary>
+    /// As <see cref="Show"/> with both buttons, for a question whose No loses something: the back
+    /// key takes it away without running either callback, leaving the asker where it was.
+    /// </summary>
+    public static void ShowDismissible(string label, string actionButtonLabel, Action? actionButtonCallback,
+        string cancelButtonLabel, Action? cancelButtonCallback) =>
+        Instance.ShowMessage(new Message(label, actionButtonLabel, actionButtonCallback, cancelButtonLabel, cancelButtonCallback, [])
+            { BackDismisses = true });
+
+    /// <summary>
+    /// The back key: answers the message in front as its cancel button would, or as its only button
+    /// when it has none; a dismissible question is taken away unanswered.
+    /// </summary>
     public static bool AnswerBack()
     {
         var popUp = Instance;
         if (!popUp.IsVisible || popUp.busy || popUp.messages.Count == 0) return false;
-        if (popUp.messages[^1].CancelLabel != null) popUp.OnClickCancel();
+        var front = popUp.messages[^1];
+        if (front.BackDismisses) popUp.Answer(null);
+        else if (front.CancelLabel != null) popUp.OnClickCancel();
         else popUp.OnClickAction();
         return true;
     }

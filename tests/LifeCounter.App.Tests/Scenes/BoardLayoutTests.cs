@@ -273,12 +273,36 @@ public class BoardLayoutTests
                         if (across < 0.7f * Math.Min(depth, Math.Max(ui.ScreenRect(board.Node).Width, ui.ScreenRect(board.Node).Height)))
                             problems.Add($"{where}: the card {Describe(card)} is small for its half");
                     }
+                    problems.AddRange(DisplayProblems(t, calculator).Select(p => $"{where}: {p}"));
                     calculator.Close();
                     t.Seconds(0.6);
                 }
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
+    }
+
+    // With a long formula typed, the formula, the opened life and the resulting life each fit their
+    // line and the formula overlaps neither of the others (the wide card's display is a thin strip).
+    private static IEnumerable<string> DisplayProblems(TestHost t, Calculator calculator)
+    {
+        calculator.ExecuteAction(nameof(Calculator.ActionType.Subtract));
+        calculator.AddNumber(1);
+        calculator.AddNumber(2);
+        calculator.ExecuteAction(nameof(Calculator.ActionType.TwoZeroes));
+        calculator.ExecuteAction(nameof(Calculator.ActionType.Subtract));
+        calculator.AddNumber(3);
+        calculator.ExecuteAction(nameof(Calculator.ActionType.TwoZeroes));
+        t.Frames(2);
+        var ui = t.Host.Ui;
+        var labels = new[] { calculator.formula!, calculator.originalLife!, calculator.resultPreview! };
+        foreach (var label in labels)
+            if (label.FontSizeUsed > label.Node.Rect!.Height + 0.5f)
+                yield return $"the display text {label.Node.Name} \"{label.Text}\" is {label.FontSizeUsed:0} high in a line of {label.Node.Rect!.Height:0}";
+        var formula = Shrunk(ui.ScreenRect(calculator.formula!.Node));
+        foreach (var other in labels.Skip(1))
+            if (formula.Overlaps(ui.ScreenRect(other.Node)))
+                yield return $"the formula {Describe(formula)} overlaps {other.Node.Name} {Describe(ui.ScreenRect(other.Node))}";
     }
 
     // The screen direction (y down) from the board towards the edge its player sits at.

@@ -170,6 +170,26 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void EscapeOnTheSaveQuestion_ClosesOnlyTheQuestion_AndKeepsTheChanges()
+    {
+        using var app = new SettingsApp().Open();
+        app.Tap(app.Panel.SoundToggle!);
+        app.Tap(app.Panel.CloseButton!);
+        app.Test.Expect("key:Settings_Save_PopUp");
+        app.Test.Key("Escape").Frames(2);
+
+        app.Test.ExpectNot("key:Settings_Save_PopUp");
+        Assert.True(app.Panel.IsOpen);
+        Assert.False(app.Panel.SettingsData.EnableSounds);
+        Assert.True(app.Panel.SoundToggle!.IsOn);
+        // The question comes back on the next close, and Yes still saves what was kept.
+        app.Test.Key("Escape").Frames(2);
+        app.Test.Tap("key:Generic_Yes").Seconds(1.5);
+        Assert.False(app.Panel.IsOpen);
+        Assert.False(app.SettingsFile.GetProperty("EnableSounds").GetBoolean());
+    }
+
+    [Fact]
     public void EscapeWhileEditingAName_EndsOnlyTheEdit()
     {
         using var app = new SettingsApp().Open();

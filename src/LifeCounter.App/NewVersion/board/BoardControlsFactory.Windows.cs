@@ -30,26 +30,23 @@ public static partial class BoardControlsFactory
         var (display, keypad) = DisplayAndKeypad(frame.Content, theme, 0.22f);
 
         var opened = WindowFactory.CreateLabel(nameof(Calculator.originalLife), display, null, TextRole.Caption, theme, ThemeRole.TextSecondary);
-        opened.Font = theme.NumberFont;
-        opened.FontSize = 36;
-        opened.WordWrap = false;
-        WindowFactory.SetOffsets(opened.Node.Rect!, new Vector2(0, 0.62f), Vector2.One, new Vector2(24, 0), new Vector2(-24, -12));
+        FitText(opened, theme.NumberFont, 16, 36, TextHorizontalAlignment.Left);
         calculator.originalLife = opened;
         // Beside the opened life, the life the formula leads to, in the accent colour.
         var result = WindowFactory.CreateLabel(nameof(Calculator.resultPreview), display, null, TextRole.Caption, theme, ThemeRole.Accent);
-        result.Font = theme.NumberFont;
-        result.FontSize = 36;
-        result.WordWrap = false;
-        result.Alignment = TextHorizontalAlignment.Right;
-        result.RaycastTarget = false;
-        WindowFactory.SetOffsets(result.Node.Rect!, new Vector2(0.4f, 0.62f), Vector2.One, new Vector2(0, 0), new Vector2(-24, -12));
+        FitText(result, theme.NumberFont, 16, 36, TextHorizontalAlignment.Right);
         calculator.resultPreview = result;
-        calculator.formula = FormulaLabel(display, theme, new Vector2(0, 0), new Vector2(1, 0.68f));
+        calculator.formula = FormulaLabel(display, theme, new Vector2(0, 0), new Vector2(1, 0.62f));
+        var displayLayout = display.AddComponent<CalculatorDisplay>();
+        displayLayout.opened = opened;
+        displayLayout.result = result;
+        displayLayout.formula = calculator.formula;
 
         const int cols = 4, rows = 5;
         var keys = new Dictionary<string, Button>();
         var cells = frame.Root.AddComponent<KeypadCells>();
         cells.fit = frame.Root.GetComponent<CardFit>();
+        displayLayout.fit = cells.fit;
         cells.fit!.wideAspect = WideCalculatorAspect;
         cells.fit.wideMaxSize = new Vector2(1120, 640);
         cells.fit.narrowAspect = 0.5f;
@@ -186,7 +183,8 @@ public static partial class BoardControlsFactory
     private static Label FormulaLabel(Node display, UiTheme theme, Vector2 anchorMin, Vector2 anchorMax)
     {
         var label = WindowFactory.CreateLabel(nameof(Calculator.formula), display, null, TextRole.Title, theme);
-        FitText(label, theme.NumberFont, 36, 96, TextHorizontalAlignment.Right);
+        // Down to 20 so that a long formula still fits the thin display of the wide card.
+        FitText(label, theme.NumberFont, 20, 96, TextHorizontalAlignment.Right);
         WindowFactory.SetOffsets(label.Node.Rect!, anchorMin, anchorMax, new Vector2(24, 8), new Vector2(-24, -8));
         return label;
     }

@@ -147,7 +147,7 @@ public partial class SettingsPanel : Window
             KeepChanges();
             return;
         }
-        PopUp.Show("Settings_Save_PopUp", "Generic_Yes", KeepChanges, "Generic_No", DiscardChanges);
+        PopUp.ShowDismissible("Settings_Save_PopUp", "Generic_Yes", KeepChanges, "Generic_No", DiscardChanges);
     }
 
     /// <summary>Announces that the players asked for the classic interface.</summary>
