@@ -11,6 +11,7 @@ namespace LifeCounter.WindowTests.Text;
 /// language: the winner banner, History with the running match and its table, and the question
 /// that names an interrupted match.
 /// </summary>
+[Collection(TextFitTests.RealFontsCollection)]
 public sealed class TableTextFitTests
 {
     public static TheoryData<string, int> LanguagesAndPlayers()

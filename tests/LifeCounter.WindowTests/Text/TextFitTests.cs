@@ -17,8 +17,12 @@ namespace LifeCounter.WindowTests.Text;
 /// at the default window size: the main screen, the calculator, the restart question, the
 /// history and the settings. A text may shrink to fit its label; it may not be cut or spill out.
 /// </summary>
+[Collection(TextFitTests.RealFontsCollection)]
 public sealed class TextFitTests
 {
+    // The real-font measurer is shared and not thread-safe: the classes that use it share a collection, so they never run at once.
+    public const string RealFontsCollection = "Real fonts";
+
     internal static readonly Lazy<ITextMeasurer> RealFonts = new(() =>
         new RaylibTextMeasurer(new FontFaces(new FontLibrary(FontLibrary.SystemDirectories()))));
 
