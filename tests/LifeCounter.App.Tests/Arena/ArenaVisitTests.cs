@@ -110,6 +110,24 @@ public class ArenaVisitTests
     }
 
     [Fact]
+    public void TheBackKeyDuringTheOpening_HurriesIt_AndReturnsToTheTableOnceOpen()
+    {
+        using var t = ArenaRig.Table(players: 2);
+        ArenaRig.Choose(t, "diceButton");
+        var animator = ArenaRig.Animator(t);
+        t.Frames(3);
+        Assert.True(animator.IsAnimating);
+        t.Key("Escape");
+        Assert.Equal(4f * animator.targetSpeed, animator.ActualSpeed);
+
+        t.Until(() => !animator.IsAnimating, 5, "the opening ends");
+        t.Until(() => !animator.IsArenaOpen && !animator.arenaRoot!.ActiveSelf, 5, "the arena closes again");
+        Assert.False(ArenaRig.Manager(t).IsEnabled);
+        Assert.False(ArenaRig.Window(t).IsOpen);
+        Assert.Empty(ArenaRig.Window(t).Controller!.Objects);
+    }
+
+    [Fact]
     public void TheSkipTap_NeverReachesTheBoardUnderTheHint()
     {
         using var t = ArenaRig.Table(players: 2);

@@ -54,6 +54,8 @@ public sealed class ArenaAnimator : Component
 
     public bool IsAnimating => isAnimating;
     public bool IsArenaOpen => isOpen;
+    /// <summary>Whether the back key was pressed during the last opening: the visit ends as soon as the arena is open.</summary>
+    public bool BackRequested { get; private set; }
     public float ActualSpeed => actualSpeed;
     /// <summary>How far the opening (or the closing, backwards) has come: 0 shut, 1 open.</summary>
     public float Progress => progress;
@@ -71,6 +73,7 @@ public sealed class ArenaAnimator : Component
     {
         if (isAnimating) return;
         actualSpeed = targetSpeed;
+        BackRequested = false;
         arenaSFX?.SetMute(settingsData != null && !settingsData.EnableSounds);
         StartRoutine(Opening());
     }
@@ -106,6 +109,12 @@ public sealed class ArenaAnimator : Component
         {
             yield return null;
             if (Pointer.WentDown || Pointer.TouchCount > 1) SpeedUp();
+            // The back key can't wait for the window that would answer it: hurry the opening and leave once it ends.
+            if (Keyboard.BackPressed)
+            {
+                BackRequested = true;
+                SpeedUp();
+            }
             progress = MathF.Min(1, progress + Time.deltaTime * actualSpeed / OpenDuration);
             for (int i = 0; i < Cues.Length; i++)
                 if (!played[i] && progress >= Cues[i])

@@ -39,6 +39,7 @@ public sealed class ThrowableManager : Singleton<ThrowableManager>
             tapToSkip?.SetActive(false);
             coinDiceWindow?.Open();
             sceneController?.ToggleCoinDiceMode(true);
+            if (arenaAnimator.BackRequested) DoDisable();
         };
         arenaAnimator.OnFinishedClosing += () => sceneController?.ToggleCoinDiceMode(false);
     }
