@@ -1,4 +1,5 @@
 using LifeCounter.App;
+using LifeCounter.App.Content.Counters;
 using LifeCounter.App.Content.Icon;
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Backend.Raylib;
@@ -75,6 +76,7 @@ public static class Program
             DataDirectory = options.DataDirectory,
             Language = options.Language,
         });
+        PictureCache.Shared = PictureCache.ForApp(options.Headless);
         var window = WindowMemory.Start(host, options);
         host.Backend.Desktop?.SetIcon(AppIconPicture.Draw(64));
         AppScenes.Register(host);

@@ -56,6 +56,8 @@ public sealed record AppRun(int ExitCode, string Output, string Error)
             info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         }
         else info.Environment.Remove("DISPLAY");
+        // Runs under test leave the user's picture cache alone; a test that wants one names a folder.
+        info.Environment["LIFECOUNTER_PICTURE_CACHE"] = "off";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var p = Process.Start(info)!;
