@@ -84,10 +84,7 @@ public static class CoinDiceWindowLayout
     {
         var root = Node.CreateUI("coinDicePanel", parent);
         root.Rect!.Stretch();
-        var group = root.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
+        var group = WindowFactory.AddHiddenGroup(root);
         var panel = root.AddComponent<CoinDicePanel>();
         panel.canvasGroup = group;
 

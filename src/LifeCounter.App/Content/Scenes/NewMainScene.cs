@@ -108,10 +108,7 @@ public static class NewMainScene
     {
         var root = Node.CreateUI("playfieldFadeOut", table);
         root.Rect!.Stretch();
-        var group = root.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
+        var group = WindowFactory.AddHiddenGroup(root);
         var window = root.AddComponent<GenericWindow>();
         window.canvasGroup = group;
         var scrim = WindowFactory.CreateImage("scrim", root, ThemeRole.Scrim, theme);

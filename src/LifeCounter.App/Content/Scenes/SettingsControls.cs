@@ -42,10 +42,7 @@ internal static class SettingsControls
 
         var overlay = Node.CreateUI(name + "Options", overlayParent);
         overlay.Rect!.Stretch();
-        var group = overlay.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.Interactable = false;
-        group.BlocksRaycasts = false;
+        var group = WindowFactory.AddHiddenGroup(overlay);
         var catcher = Node.CreateUI("backgroundButton", overlay).AddComponent<Image>();
         catcher.Color = Color.Clear;
         catcher.RectTransform.Stretch();

@@ -69,10 +69,7 @@ public static class DrawerFactory
 
         var container = Node.CreateUI("drawerContainer", drawerNode);
         container.Rect!.Stretch();
-        var containerGroup = container.AddComponent<CanvasGroup>();
-        containerGroup.Alpha = 0;
-        containerGroup.Interactable = false;
-        containerGroup.BlocksRaycasts = false;
+        var containerGroup = WindowFactory.AddHiddenGroup(container);
         // The panel takes taps between the content's buttons, so they do not reach the catcher.
         var panel = WindowFactory.CreateImage("drawerPanel", container, ThemeRole.Surface, theme, options.ButtonSize / 2);
         panel.Node.Rect!.Stretch();

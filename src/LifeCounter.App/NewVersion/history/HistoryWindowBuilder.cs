@@ -185,9 +185,7 @@ public static class HistoryWindowBuilder
         text.VerticalAlignment = TextVerticalAlignment.Middle;
         text.RaycastTarget = false;
         WindowFactory.SetOffsets(text.Node.Rect!, Vector2.Zero, Vector2.One, new Vector2(34, 0), Vector2.Zero);
-        var group = mark.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
-        group.Interactable = group.BlocksRaycasts = false;
+        WindowFactory.AddHiddenGroup(mark);
         return mark;
     }
 

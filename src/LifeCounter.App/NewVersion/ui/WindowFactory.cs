@@ -352,6 +352,14 @@ public static class WindowFactory
         marker.Apply(theme);
     }
 
+    /// <summary>Adds a fade group to <paramref name="node"/> that starts hidden: transparent, taking no input, letting presses through.</summary>
+    public static CanvasGroup AddHiddenGroup(Node node)
+    {
+        var group = node.AddComponent<CanvasGroup>();
+        Hide(group);
+        return group;
+    }
+
     private static void Hide(CanvasGroup group)
     {
         group.Alpha = 0;
