@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
+using LifeCounter.Engine.Platform;
 
 namespace LifeCounter.App.Content.Counters;
 
@@ -54,17 +55,7 @@ public sealed class PictureCache
             Log.Warning($"Picture cache: {EnvironmentSwitch} must be \"off\" or an absolute folder, not {Escape(setting)}; caching is off");
             return null;
         }
-        return headless ? null : new PictureCache(UserFolder(), BuildContentVersion);
-    }
-
-    /// <summary>$XDG_CACHE_HOME/lifecounter, else ~/.cache/lifecounter (elsewhere, the user's local app-data folder).</summary>
-    public static string UserFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "lifecounter");
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "LifeCounter", "Cache");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache", "lifecounter");
+        return headless ? null : new PictureCache(DataPaths.Cache(), BuildContentVersion);
     }
 
     /// <summary>The cached picture for these parameters, or <paramref name="paint"/>'s, which is then stored.</summary>
