@@ -58,6 +58,10 @@ public static class Program
             return scriptError.Line == 0 ? ScriptRunner.Unreadable : ScriptRunner.Failed;
         }
 
+        // The shared pictures are painted (or read from the cache) while the window opens.
+        PictureCache.Shared = PictureCache.ForApp(options.Headless);
+        var warmup = StartupWarmup.Begin(64);
+
         IBackend backend;
         try
         {
@@ -76,9 +80,8 @@ public static class Program
             DataDirectory = options.DataDirectory,
             Language = options.Language,
         });
-        PictureCache.Shared = PictureCache.ForApp(options.Headless);
         var window = WindowMemory.Start(host, options);
-        host.Backend.Desktop?.SetIcon(AppIconPicture.Draw(64));
+        host.Backend.Desktop?.SetIcon(warmup.Result);
         AppScenes.Register(host);
         // The demo comes after the app's scenes, so their build indexes stay the app's own; scripts can load it by name.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);

@@ -18,5 +18,25 @@ public sealed class SoundData
     /// <summary>A short name for logs and editors; not shown to the players.</summary>
     public string Name { get; init; } = "";
 
+    /// <summary>
+    /// A set whose four clips are synthesised together by <paramref name="make"/> when one of them is
+    /// first needed; every clip of the made set must be there.
+    /// </summary>
+    public static SoundData Later(string name, string skinId, Func<SoundData> make)
+    {
+        var set = new Lazy<SoundData>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        AudioClip Clip(string part, Func<SoundData, AudioClip?> pick) =>
+            AudioClip.Later($"{name} {part}", () => pick(set.Value) ?? throw new InvalidOperationException($"The sound set {name} has no {part} clip."));
+        return new SoundData
+        {
+            Name = name,
+            skinId = skinId,
+            counterStart = Clip("start", s => s.counterStart),
+            counterLoop = Clip("loop", s => s.counterLoop),
+            counterEnd = Clip("end", s => s.counterEnd),
+            counterLose = Clip("lose", s => s.counterLose),
+        };
+    }
+
     public override string ToString() => string.IsNullOrEmpty(Name) ? "SoundData" : $"SoundData {Name}";
 }

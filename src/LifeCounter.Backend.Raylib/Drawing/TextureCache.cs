@@ -77,15 +77,19 @@ internal sealed unsafe class TextureCache : IDisposable
             return;
         }
         bool sameShape = e.Gpu.Id != 0 && e.Gpu.Width == t.Width && e.Gpu.Height == t.Height && e.Mipmaps == t.Mipmaps && !t.Mipmaps;
-        fixed (byte* p = pixels)
+        if (sameShape)
         {
-            if (sameShape) RL.UpdateTexture(e.Gpu, p);
-            else
+            fixed (byte* p = pixels) RL.UpdateTexture(e.Gpu, p);
+        }
+        else
+        {
+            if (e.Gpu.Id != 0) RL.UnloadTexture(e.Gpu);
+            int levels = 1;
+            var data = t.Mipmaps ? MipChain.Build(pixels, t.Width, t.Height, out levels) : pixels;
+            fixed (byte* p = data)
             {
-                if (e.Gpu.Id != 0) RL.UnloadTexture(e.Gpu);
-                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Gpu = RL.LoadTextureFromImage(image);
-                if (t.Mipmaps && e.Gpu.Id != 0) RL.GenTextureMipmaps(ref e.Gpu);
             }
         }
         e.Mipmaps = t.Mipmaps;

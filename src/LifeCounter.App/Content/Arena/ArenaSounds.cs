@@ -5,7 +5,8 @@ namespace LifeCounter.App.Content.Arena;
 /// <summary>The arena opening's three sounds: the latch giving, the halves swinging open, the felt coming into view.</summary>
 internal static class ArenaSounds
 {
-    public static AudioClip[] Make() => new[] { Latch(), Swing(), Settle() };
+    // Made on the first visit to the arena, not at start-up.
+    public static AudioClip[] Make() => new[] { AudioClip.Later("latch", Latch), AudioClip.Later("swing", Swing), AudioClip.Later("settle", Settle) };
 
     private static AudioClip Latch()
     {

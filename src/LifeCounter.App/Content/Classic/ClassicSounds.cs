@@ -36,7 +36,19 @@ public static class ClassicSounds
     public static List<SkinTypeSoundData> Table() =>
         All.Select((s, i) => new SkinTypeSoundData { SkinType = (SkinType)i, SoundData = s }).ToList();
 
+    // Both clips of a skin are made when one of them is first played.
     private static SoundData Make(SkinType skin, Voice v)
+    {
+        var clips = new Lazy<(AudioClip Loop, AudioClip End)>(() => Synthesise(v), LazyThreadSafetyMode.ExecutionAndPublication);
+        return new SoundData
+        {
+            Name = "classic " + skin,
+            counterLoop = AudioClip.Later("classic loop " + skin, () => clips.Value.Loop),
+            counterEnd = AudioClip.Later("classic end " + skin, () => clips.Value.End),
+        };
+    }
+
+    private static (AudioClip Loop, AudioClip End) Synthesise(Voice v)
     {
         // One beat of the loop: a tick, optionally over a short hum, then silence to 0.12 s.
         var tick = Synth.Tick(v.TickHz, 0.35f);
@@ -45,11 +57,6 @@ public static class ClassicSounds
             : tick;
         var loop = Synth.Concat(beat, Synth.Silence(Math.Max(0.01f, 0.12f - (float)beat.Length)));
         var end = Synth.Normalize(Synth.Concat(Synth.Chime(v.EndHz, 0.18f, 0.5f), Synth.Chime(v.SecondHz, 0.6f, 0.5f)), 0.8f);
-        return new SoundData
-        {
-            Name = "classic " + skin,
-            counterLoop = new AudioClip("classic loop " + skin, loop.Samples, loop.SampleRate),
-            counterEnd = new AudioClip("classic end " + skin, end.Samples, end.SampleRate),
-        };
+        return (loop, end);
     }
 }

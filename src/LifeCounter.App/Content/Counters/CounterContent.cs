@@ -60,14 +60,14 @@ public static class CounterContent
             Numbers = new CounterNumberSet();
             Sounds =
             [
-                CounterSoundSets.MusicBox(),
-                CounterSoundSets.Forge(),
-                CounterSoundSets.Tide(),
-                CounterSoundSets.Timber(),
-                CounterSoundSets.Arcade(),
-                CounterSoundSets.Chapel(),
-                CounterSoundSets.Heartbeat(),
-                CounterSoundSets.Crystal(),
+                SoundData.Later("Music box", SkinIds[0], CounterSoundSets.MusicBox),
+                SoundData.Later("Forge", SkinIds[1], CounterSoundSets.Forge),
+                SoundData.Later("Tide", SkinIds[2], CounterSoundSets.Tide),
+                SoundData.Later("Timber", SkinIds[3], CounterSoundSets.Timber),
+                SoundData.Later("Arcade", SkinIds[4], CounterSoundSets.Arcade),
+                SoundData.Later("Chapel", SkinIds[5], CounterSoundSets.Chapel),
+                SoundData.Later("Heartbeat", SkinIds[6], CounterSoundSets.Heartbeat),
+                SoundData.Later("Crystal", SkinIds[7], CounterSoundSets.Crystal),
             ];
             Setups = Backgrounds.Select(b => CounterSkinSetups.For(b, Numbers)).ToArray();
             var n = Numbers;

@@ -6,7 +6,8 @@ namespace LifeCounter.App.Content.Counters;
 
 /// <summary>
 /// The counter sounds of the built-in looks, synthesised in code: a start clip, a seamless
-/// counting loop, an end clip and a falling lose clip each. Every set is made once on first use.
+/// counting loop, an end clip and a falling lose clip each. The catalogue wraps each in
+/// <see cref="SoundData.Later"/>, so a set is made when one of its clips is first played.
 /// </summary>
 internal static class CounterSoundSets
 {
@@ -17,8 +18,6 @@ internal static class CounterSoundSets
 
     public static SoundData MusicBox() => new()
     {
-        Name = "Music box",
-        skinId = CounterContent.SkinIds[0],
         counterStart = Arrange(1.1f, (0, Box(C6)), (0.11f, Box(G6))),
         counterLoop = Loop(0.4f, (0, Synth.Tick(2600, 0.22f)), (0.1f, Synth.Tick(2300, 0.16f)), (0.2f, Synth.Tick(2600, 0.22f)), (0.3f, Synth.Tick(2300, 0.16f)),
             (0.05f, Synth.Gain(Box(E7), 0.08f))),
@@ -29,8 +28,6 @@ internal static class CounterSoundSets
 
     public static SoundData Forge() => new()
     {
-        Name = "Forge",
-        skinId = CounterContent.SkinIds[1],
         counterStart = Arrange(0.9f, (0, Synth.Whoosh(0.45f, 0.4f)), (0.28f, Synth.Thud(0.6f))),
         counterLoop = Crackle(),
         counterEnd = Arrange(1.4f, (0, Anvil(540)), (0, Synth.Click(0.3f))),
@@ -39,8 +36,6 @@ internal static class CounterSoundSets
 
     public static SoundData Tide() => new()
     {
-        Name = "Tide",
-        skinId = CounterContent.SkinIds[2],
         counterStart = Arrange(0.4f, (0, Bubble(360, 1100, 0.09f, 0.4f)), (0.11f, Bubble(420, 1400, 0.08f, 0.35f))),
         counterLoop = Loop(0.48f, (0, Bubble(500, 1300, 0.06f, 0.25f)), (0.08f, Bubble(700, 1800, 0.05f, 0.18f)), (0.17f, Bubble(420, 1000, 0.07f, 0.25f)),
             (0.25f, Bubble(650, 1500, 0.05f, 0.2f)), (0.33f, Bubble(550, 1250, 0.06f, 0.22f)), (0.41f, Bubble(800, 2000, 0.045f, 0.16f))),
@@ -50,8 +45,6 @@ internal static class CounterSoundSets
 
     public static SoundData Arcade() => new()
     {
-        Name = "Arcade",
-        skinId = CounterContent.SkinIds[4],
         counterStart = Arrange(0.45f, (0, Blip(C5, 0.07f, 0.3f)), (0.07f, Blip(E5, 0.07f, 0.3f)), (0.14f, Blip(G5, 0.07f, 0.3f)), (0.21f, Blip(C6, 0.16f, 0.3f))),
         counterLoop = Loop(0.28f, (0, Blip(A5, 0.03f, 0.2f)), (0.07f, Blip(E6, 0.03f, 0.16f)), (0.14f, Blip(A5, 0.03f, 0.2f)), (0.21f, Blip(D6, 0.03f, 0.16f))),
         counterEnd = Synth.Mix(Blip(C6, 0.4f, 0.22f, 0.35f), Blip(E6, 0.4f, 0.18f, 0.35f), Blip(G6, 0.4f, 0.18f, 0.35f), Blip(C5, 0.4f, 0.15f, 0.35f)),
@@ -60,8 +53,6 @@ internal static class CounterSoundSets
 
     public static SoundData Chapel() => new()
     {
-        Name = "Chapel",
-        skinId = CounterContent.SkinIds[5],
         counterStart = Arrange(1.2f, (0, Pluck(C5, 0.9f, 0.4f, 2)), (0.08f, Pluck(E5, 0.9f, 0.36f, 3)), (0.16f, Pluck(G5, 0.9f, 0.34f, 4)), (0.24f, Pluck(C6, 1f, 0.32f, 5))),
         counterLoop = Loop(0.24f, (0, Knock(1400, 0.3f)), (0.12f, Knock(1000, 0.26f))),
         counterEnd = Synth.Mix(Synth.Chime(A5 * 0.75f, 1.6f, 0.42f), Synth.Gain(Synth.Chime(A5 * 1.125f, 1.2f, 0.42f), 0.45f)),
@@ -70,8 +61,6 @@ internal static class CounterSoundSets
 
     public static SoundData Crystal() => new()
     {
-        Name = "Crystal",
-        skinId = CounterContent.SkinIds[7],
         counterStart = Arrange(0.8f, (0, Glass(C7, 0.5f)), (0.04f, Glass(E7, 0.45f)), (0.08f, Glass(G7, 0.4f)), (0.12f, Glass(C7 * 2, 0.3f))),
         counterLoop = Loop(0.24f, (0, Synth.Tick(3400, 0.22f)), (0.06f, Synth.Tick(2900, 0.14f)), (0.12f, Synth.Tick(3400, 0.2f)), (0.18f, Synth.Tick(3100, 0.14f))),
         counterEnd = Synth.Mix(Glass(G6, 1.0f), Synth.Gain(Glass(D6 * 2, 0.9f), 0.6f), Synth.Gain(Glass(G7, 0.7f), 0.4f)),
@@ -80,8 +69,6 @@ internal static class CounterSoundSets
 
     public static SoundData Timber() => new()
     {
-        Name = "Timber",
-        skinId = CounterContent.SkinIds[3],
         counterStart = Arrange(0.8f, (0, Marimba(G5, 0.6f, 0.4f)), (0.1f, Marimba(C6, 0.6f, 0.4f))),
         counterLoop = Loop(0.27f, (0, Knock(900, 0.32f)), (0.09f, Knock(1150, 0.22f)), (0.18f, Knock(1050, 0.24f))),
         counterEnd = Synth.Mix(Marimba(C6, 0.9f, 0.35f), Marimba(E6, 0.9f, 0.3f), Marimba(G6, 0.9f, 0.28f)),
@@ -90,8 +77,6 @@ internal static class CounterSoundSets
 
     public static SoundData Heartbeat() => new()
     {
-        Name = "Heartbeat",
-        skinId = CounterContent.SkinIds[6],
         counterStart = Arrange(0.7f, (0, Thump(0.7f)), (0.2f, Thump(0.5f))),
         counterLoop = Loop(0.4f, (0, Thump(0.5f)), (0.16f, Thump(0.35f)), (0.05f, Synth.Tick(1600, 0.08f))),
         counterEnd = Arrange(1.3f, (0, Synth.Thud(0.6f)), (0, Metal(180, 1.2f, 0.3f, (1f, 1f, 0.8f), (2.4f, 0.5f, 0.5f), (4.1f, 0.25f, 0.3f)))),

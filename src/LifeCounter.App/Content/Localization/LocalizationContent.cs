@@ -1,5 +1,6 @@
 using LifeCounter.App.SharedUtilities;
 using LifeCounter.Engine;
+using LifeCounter.Engine.Audio;
 using LifeCounter.Engine.Platform;
 
 namespace LifeCounter.App.Content.Localization;
@@ -27,7 +28,8 @@ public static class LocalizationContent
         foreach (var language in Languages)
             host.Localization.RegisterStrings(LocalizationUtils.StringTable, language, GetStrings(language)!);
         foreach (var (key, make) in SoundEffectClips.All)
-            host.Localization.RegisterAsset(LocalizationUtils.AssetTable, LocalizationService.AnyLanguage, key, make());
+            // Made when first played, so the board costs nothing at start-up.
+            host.Localization.RegisterAsset(LocalizationUtils.AssetTable, LocalizationService.AnyLanguage, key, AudioClip.Later(key, make));
     }
 
     /// <summary>The texts of one language, or null when the app does not ship it.</summary>

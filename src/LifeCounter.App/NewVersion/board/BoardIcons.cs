@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeCounter.App.Content.Counters;
 using LifeCounter.Engine;
 using LifeCounter.Engine.Backend;
 
@@ -155,7 +156,10 @@ public static class BoardIcons
     private static Lazy<Texture> Icon(string name, Func<Vector2, float> shape) =>
         new(() => Paint(name, (p, px) => Color.White with { A = Coverage(shape(p), px) }));
 
-    private static Texture Paint(string name, Func<Vector2, float, Color> paint)
+    private static Texture Paint(string name, Func<Vector2, float, Color> paint) =>
+        PictureCache.Shared is { } cache ? cache.GetOrPaint(name, Size, Size, WrapMode.Clamp, true, () => PaintFresh(name, paint)) : PaintFresh(name, paint);
+
+    private static Texture PaintFresh(string name, Func<Vector2, float, Color> paint)
     {
         var texture = new Texture(Size, Size, name) { Mipmaps = true };
         float pixel = 1f / Size;

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using LifeCounter.App.Content.Counters;
 using LifeCounter.App.Content.Throwables;
 using LifeCounter.App.NewVersion.Counter;
 using LifeCounter.Engine;
@@ -222,13 +224,22 @@ public static class MenuIcons
 
     // ---- painting and shapes (signed distances in cell units, negative inside) ----
 
-    private static Texture Paint(string name, Color clear, Func<Vector2, Color, Color> paint)
-    {
-        // Fully transparent pixels keep the ink's colour, so filtered edges show no dark fringe.
-        var canvas = new PixelCanvas(Size, Size, clear with { A = 0 });
-        canvas.PaintCell(0, 0, Size, paint);
-        return canvas.ToTexture(name);
-    }
+    // Every board's menu shows the same pictures: each is painted once a run (or read from the
+    // picture cache) and shared. Nothing draws into them afterwards.
+    private static readonly ConcurrentDictionary<string, Lazy<Texture>> painted = new();
+
+    private static Texture Paint(string name, Color clear, Func<Vector2, Color, Color> paint) =>
+        painted.GetOrAdd(name, _ => new Lazy<Texture>(() =>
+        {
+            Texture Fresh()
+            {
+                // Fully transparent pixels keep the ink's colour, so filtered edges show no dark fringe.
+                var canvas = new PixelCanvas(Size, Size, clear with { A = 0 });
+                canvas.PaintCell(0, 0, Size, paint);
+                return canvas.ToTexture(name);
+            }
+            return PictureCache.Shared is { } cache ? cache.GetOrPaint(name, Size, Size, WrapMode.Clamp, true, Fresh) : Fresh();
+        })).Value;
 
     private static float Cover(float distance) => Shapes.Coverage(distance, PixelsPerUnit);
 
