@@ -20,21 +20,22 @@ namespace LifeCounter.App;
 /// </summary>
 public static class StartupWarmup
 {
-    /// <summary>Starts the work; the task gives the window icon of <paramref name="iconSize"/> pixels.</summary>
-    public static Task<Texture> Begin(int iconSize) => Task.Run(() =>
+    /// <summary>
+    /// Starts the work. <paramref name="icon"/> gives the window icon of <paramref name="iconSize"/>
+    /// pixels; the returned task ends when everything is ready.
+    /// </summary>
+    public static Task Begin(int iconSize, out Task<Texture> icon)
     {
-        Texture? icon = null;
-        Parallel.Invoke(
+        icon = Task.Run(() => AppIconPicture.Draw(iconSize));
+        return Task.Run(() => Parallel.Invoke(
             () => Try("texts", () => LocalizationContent.GetStrings(LocalizationContent.Languages[0])),
             // The settings reader's keys are encoded once, and the encoder's first use is slow.
             () => Try("settings reader", () => { RuntimeHelpers.RunClassConstructor(typeof(SettingsJson).TypeHandle); return null; }),
             () => Try("counter looks", () => CounterContent.Looks),
             () => Try("menu icons", PaintMenuIcons),
             () => Try("board icons", () => new[] { BoardIcons.Plus, BoardIcons.Minus, BoardIcons.Check, BoardIcons.Cross, BoardIcons.PinIn, BoardIcons.PinOut, BoardIcons.Erase, BoardIcons.Calculator, BoardIcons.OkBadge }),
-            () => Try("arena pictures", () => new object[] { ThrowableAssets.Felt, ThrowableAssets.Honeycomb, ThrowableAssets.Ring, ThrowableAssets.Spark }),
-            () => icon = AppIconPicture.Draw(iconSize));
-        return icon!;
-    });
+            () => Try("arena pictures", () => new object[] { ThrowableAssets.Felt, ThrowableAssets.Honeycomb, ThrowableAssets.Ring, ThrowableAssets.Spark })));
+    }
 
     private static object PaintMenuIcons()
     {

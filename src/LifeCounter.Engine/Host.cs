@@ -210,6 +210,7 @@ public sealed partial class Host : IDisposable
         Routines.Clear();
         DisposeSubsystems();
         Backend.Dispose();
+        Log.Release(this);
         Logger.Dispose();
         if (current == this) current = null;
     }

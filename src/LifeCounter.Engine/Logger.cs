@@ -50,13 +50,18 @@ public sealed class Logger : IDisposable
         }
     }
 
-    public void Write(LogLevel level, string message)
+    /// <param name="echo">False for a line already printed elsewhere: it is kept and filed, not printed again.</param>
+    public void Write(LogLevel level, string message, bool echo = true)
     {
         message = OneLine(message);
-        if (lines.Count >= MaxKeptLines) lines.RemoveRange(0, MaxKeptLines / 2);
-        lines.Add((level, message));
-        if (WriteToStandardError && level >= MinimumConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
-        WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+        // Worker threads may write through a claiming host while its own thread does.
+        lock (lines)
+        {
+            if (lines.Count >= MaxKeptLines) lines.RemoveRange(0, MaxKeptLines / 2);
+            lines.Add((level, message));
+            if (echo && WriteToStandardError && level >= MinimumConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
+            WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+        }
         LineWritten?.Invoke(level, message);
     }
 
@@ -118,7 +123,10 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        lock (lines)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 }

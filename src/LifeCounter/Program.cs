@@ -60,7 +60,7 @@ public static class Program
 
         // The shared pictures are painted (or read from the cache) while the window opens.
         PictureCache.Shared = PictureCache.ForApp(options.Headless);
-        var warmup = StartupWarmup.Begin(64);
+        StartupWarmup.Begin(64, out var icon);
 
         IBackend backend;
         try
@@ -80,8 +80,10 @@ public static class Program
             DataDirectory = options.DataDirectory,
             Language = options.Language,
         });
+        // What the workers log goes into this host's log file.
+        Log.ClaimThreadsWithoutHost(host);
         var window = WindowMemory.Start(host, options);
-        host.Backend.Desktop?.SetIcon(warmup.Result);
+        host.Backend.Desktop?.SetIcon(icon.Result);
         AppScenes.Register(host);
         // The demo comes after the app's scenes, so their build indexes stay the app's own; scripts can load it by name.
         host.Scenes.Register(DemoScene.Name, DemoScene.Build);

@@ -13,7 +13,7 @@ public class StartupWarmupTests
     [Fact]
     public async Task TheWarmupRunsBesideTheFirstScene_AndTheBoardsDrawWhatItMade()
     {
-        var warmup = StartupWarmup.Begin(64);
+        var warmup = StartupWarmup.Begin(64, out var iconTask);
         // The scene is built while the warm-up may still be painting the same pictures.
         using var t = new TestHost(new TestHostOptions
         {
@@ -26,7 +26,8 @@ public class StartupWarmupTests
             },
             LogToFile = false,
         });
-        var icon = await warmup;
+        await warmup;
+        var icon = await iconTask;
 
         Assert.Equal((64, 64), (icon.Width, icon.Height));
         var settingsIcon = MenuIcons.Icon(MenuActionType.Settings, InterfaceMode.Dark);
