@@ -28,26 +28,26 @@ public static class StartupWarmup
     {
         icon = Task.Run(() => AppIconPicture.Draw(iconSize));
         return Task.Run(() => Parallel.Invoke(
-            () => Try("texts", () => LocalizationContent.GetStrings(LocalizationContent.Languages[0])),
+            () => Try("texts", () => _ = LocalizationContent.GetStrings(LocalizationContent.Languages[0])),
             // The settings reader's keys are encoded once, and the encoder's first use is slow.
-            () => Try("settings reader", () => { RuntimeHelpers.RunClassConstructor(typeof(SettingsJson).TypeHandle); return null; }),
-            () => Try("counter looks", () => CounterContent.Looks),
+            () => Try("settings reader", () => RuntimeHelpers.RunClassConstructor(typeof(SettingsJson).TypeHandle)),
+            () => Try("counter looks", () => _ = CounterContent.Looks),
             () => Try("menu icons", PaintMenuIcons),
-            () => Try("board icons", () => new[] { BoardIcons.Plus, BoardIcons.Minus, BoardIcons.Check, BoardIcons.Cross, BoardIcons.PinIn, BoardIcons.PinOut, BoardIcons.Erase, BoardIcons.Calculator, BoardIcons.OkBadge }),
-            () => Try("arena pictures", () => new object[] { ThrowableAssets.Felt, ThrowableAssets.Honeycomb, ThrowableAssets.Ring, ThrowableAssets.Spark })));
+            () => Try("board icons", () => _ = new[] { BoardIcons.Plus, BoardIcons.Minus, BoardIcons.Check, BoardIcons.Cross, BoardIcons.PinIn, BoardIcons.PinOut, BoardIcons.Erase, BoardIcons.Calculator, BoardIcons.OkBadge }),
+            () => Try("arena pictures", () => _ = new object[] { ThrowableAssets.Felt, ThrowableAssets.Honeycomb, ThrowableAssets.Ring, ThrowableAssets.Spark })));
     }
 
-    private static object PaintMenuIcons()
+    private static void PaintMenuIcons()
     {
         foreach (var mode in Enum.GetValues<InterfaceMode>())
         {
             MenuIcons.ButtonBackground(mode);
             foreach (var action in Enum.GetValues<MenuActionType>()) MenuIcons.Icon(action, mode);
         }
-        return MenuIcons.Highlight();
+        MenuIcons.Highlight();
     }
 
-    private static void Try(string what, Func<object?> make)
+    private static void Try(string what, Action make)
     {
         try { make(); }
         catch (Exception e)

@@ -34,6 +34,10 @@ public sealed class PictureCache
     /// <summary>The cache the painters use; null paints everything fresh.</summary>
     public static PictureCache? Shared { get; set; }
 
+    /// <summary>The picture from the <see cref="Shared"/> cache, or freshly painted when there is none.</summary>
+    public static Texture FromShared(string name, int width, int height, WrapMode wrap, bool mipmaps, Func<Texture> paint) =>
+        Shared is { } cache ? cache.GetOrPaint(name, width, height, wrap, mipmaps, paint) : paint();
+
     public string Folder { get; }
     public string ContentVersion { get; }
     public long MaxBytes { get; }

@@ -14,10 +14,8 @@ internal static class TextureMaker
     /// <summary>Fills a texture from <paramref name="paint"/>(u, v), u left to right and v top to bottom, both 0–1 at pixel centres.</summary>
     public static Texture Paint(string name, int width, int height, Func<float, float, Color> paint, bool repeat = false, bool mipmaps = true)
     {
-        var cache = PictureCache.Shared;
         var wrap = repeat ? WrapMode.Repeat : WrapMode.Clamp;
-        return cache == null ? PaintFresh(name, width, height, paint, wrap, mipmaps)
-            : cache.GetOrPaint(name, width, height, wrap, mipmaps, () => PaintFresh(name, width, height, paint, wrap, mipmaps));
+        return PictureCache.FromShared(name, width, height, wrap, mipmaps, () => PaintFresh(name, width, height, paint, wrap, mipmaps));
     }
 
     private static Texture PaintFresh(string name, int width, int height, Func<float, float, Color> paint, WrapMode wrap, bool mipmaps)

@@ -157,7 +157,7 @@ public static class BoardIcons
         new(() => Paint(name, (p, px) => Color.White with { A = Coverage(shape(p), px) }));
 
     private static Texture Paint(string name, Func<Vector2, float, Color> paint) =>
-        PictureCache.Shared is { } cache ? cache.GetOrPaint(name, Size, Size, WrapMode.Clamp, true, () => PaintFresh(name, paint)) : PaintFresh(name, paint);
+        PictureCache.FromShared(name, Size, Size, WrapMode.Clamp, true, () => PaintFresh(name, paint));
 
     private static Texture PaintFresh(string name, Func<Vector2, float, Color> paint)
     {

@@ -238,7 +238,7 @@ public static class MenuIcons
                 canvas.PaintCell(0, 0, Size, paint);
                 return canvas.ToTexture(name);
             }
-            return PictureCache.Shared is { } cache ? cache.GetOrPaint(name, Size, Size, WrapMode.Clamp, true, Fresh) : Fresh();
+            return PictureCache.FromShared(name, Size, Size, WrapMode.Clamp, true, Fresh);
         })).Value;
 
     private static float Cover(float distance) => Shapes.Coverage(distance, PixelsPerUnit);
